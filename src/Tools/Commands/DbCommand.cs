@@ -10,6 +10,8 @@ public static class DbCommand
 {
     public const string Usage = "db check <file.db> | db stats <file.db>";
 
+    public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
+
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr) => CommandRunner.Run(stderr, () =>
     {
         var list = new ArgumentList("db", args, [], []);

@@ -12,6 +12,8 @@ public static class GenerateCommand
     public const string Usage = "generate <tamsk> --out <file.db> [--per-level N] [--seed S] [--threads T]";
     public const ulong DefaultSeed = 1;
 
+    public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
+
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr) => CommandRunner.Run(stderr, () =>
     {
         var list = new ArgumentList("generate", args, ["out", "per-level", "seed", "threads"], []);
