@@ -1,5 +1,3 @@
-using ChessMinigames.Tools.Puzzles;
-
 namespace ChessMinigames.Tools.Puzzles.Tamsk;
 
 /// <summary>
@@ -31,6 +29,8 @@ public sealed class TamskRecipe : IPuzzleRecipe
 
     public IReadOnlyList<PuzzleTable> Tables { get; } =
         TamskLevelPlan.Levels.Select(level => new PuzzleTable(level.TableName, Columns)).ToList();
+
+    public IReadOnlyList<string> Plan { get; } = TamskLevelPlan.Levels.Select(level => level.Describe()).ToList();
 
     public IPuzzleProposer CreateProposer() => throw new NotSupportedException("tamsk: generation needs the rules library");
 
