@@ -6,7 +6,7 @@ public interface ICommand
     /// <summary>The word that selects the command on the command line.</summary>
     string Name { get; }
 
-    /// <summary>One line for the usage text: arguments and what the command does.</summary>
+    /// <summary>One line for the usage text: the name, the arguments and what the command does.</summary>
     string Usage { get; }
 
     /// <summary>Runs the command with the arguments after its name; returns the exit code.</summary>

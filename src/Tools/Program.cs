@@ -1,17 +1,20 @@
+using ChessMinigames.Tools.Cli;
 using ChessMinigames.Tools.Commands;
 
 namespace ChessMinigames.Tools;
 
 public static class Program
 {
-    /// <summary>Exit code for bad command-line input.</summary>
-    public const int UsageError = 2;
-
     /// <summary>Every command of the executable; add new ones here.</summary>
     public static IReadOnlyList<ICommand> Commands { get; } =
     [
         new PerftCommand(),
         new FenCommand(),
+        new DelegateCommand("generate", GenerateCommand.Usage, GenerateCommand.Run),
+        new DelegateCommand("db", DbCommand.Usage, DbCommand.Run),
+        new DelegateCommand("host", HostCommand.Usage, HostCommand.Run),
+        new DelegateCommand("synth", SynthCommand.Usage, SynthCommand.Run),
+        new DelegateCommand("art", ArtCommand.Usage, ArtCommand.Run),
     ];
 
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
@@ -21,14 +24,14 @@ public static class Program
         if (args.Count == 0 || args[0] is "-h" or "--help" or "help")
         {
             PrintUsage(args.Count == 0 ? stderr : stdout);
-            return args.Count == 0 ? UsageError : 0;
+            return args.Count == 0 ? UsageException.ExitCode : 0;
         }
 
         ICommand? command = Commands.FirstOrDefault(c => c.Name == args[0]);
         if (command is null)
         {
             stderr.WriteLine($"chessminigames-tools: unknown command '{args[0]}' (try --help)");
-            return UsageError;
+            return UsageException.ExitCode;
         }
 
         try
@@ -38,7 +41,7 @@ public static class Program
         catch (UsageException e)
         {
             stderr.WriteLine($"chessminigames-tools {command.Name}: {e.Message}");
-            return UsageError;
+            return UsageException.ExitCode;
         }
     }
 
@@ -47,7 +50,7 @@ public static class Program
         writer.WriteLine("usage: chessminigames-tools <command> [arguments]");
         foreach (ICommand command in Commands)
         {
-            writer.WriteLine($"  {command.Name} {command.Usage}");
+            writer.WriteLine($"  {command.Usage}");
         }
     }
 }

@@ -1,4 +1,5 @@
 using ChessMinigames.Chess;
+using ChessMinigames.Tools.Cli;
 
 namespace ChessMinigames.Tools.Commands;
 
@@ -7,7 +8,7 @@ public sealed class FenCommand : ICommand
 {
     public string Name => "fen";
 
-    public string Usage => "<fen> [--non-royal-kings] [--single-player]   describe a position and list its legal moves";
+    public string Usage => "fen <fen> [--non-royal-kings] [--single-player]   describe a position and list its legal moves";
 
     public int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using ChessMinigames.Chess;
+using ChessMinigames.Tools.Cli;
 
 namespace ChessMinigames.Tools.Commands;
 
@@ -11,7 +12,7 @@ public sealed class PerftCommand : ICommand
 
     public string Name => "perft";
 
-    public string Usage => "<fen> <depth> [--divide] [--non-royal-kings] [--single-player]   count move-tree leaves";
+    public string Usage => "perft <fen> <depth> [--divide] [--non-royal-kings] [--single-player]   count move-tree leaves";
 
     public int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {

@@ -1,4 +1,5 @@
 using ChessMinigames.Chess;
+using ChessMinigames.Tools.Cli;
 
 namespace ChessMinigames.Tools.Commands;
 
