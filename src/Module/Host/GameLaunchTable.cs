@@ -1,12 +1,13 @@
 using System.Collections.Concurrent;
 using System.Text.Json;
+using ChessMinigames.Game;
 
 namespace ChessMinigames.Host;
 
 /// <summary>
 /// The game-id table and the records that the spec texts of a setup are read into. Each game registers its spec
-/// record (and the framework its scoring record) when it is built; until then a spec is kept as a checked JSON
-/// object, so that malformed text is still refused at launch.
+/// record when it is built; until then a spec is kept as a checked JSON object, so that malformed text is still
+/// refused at launch.
 /// </summary>
 public static class GameLaunchTable
 {
@@ -28,7 +29,6 @@ public static class GameLaunchTable
     }.ToDictionary(l => l.Id);
 
     private static readonly ConcurrentDictionary<GameId, Type> specTypes = new();
-    private static Type? scoringType;
 
     public static IReadOnlyCollection<GameLaunch> All => launches.Values;
 
@@ -37,15 +37,12 @@ public static class GameLaunchTable
     /// <summary>Names the record that the spec text of <paramref name="id"/> is read into.</summary>
     public static void RegisterSpec<TSpec>(GameId id) where TSpec : class => specTypes[id] = typeof(TSpec);
 
-    /// <summary>Names the record that every scoring text is read into.</summary>
-    public static void RegisterScoring<TScoring>() where TScoring : class => scoringType = typeof(TScoring);
-
     /// <summary>The spec record of a setup, or nothing for an empty text. Malformed text throws.</summary>
     public static object? ParseSpec(GameId id, string? text) =>
         Parse(text, specTypes.TryGetValue(id, out var type) ? type : null);
 
     /// <summary>The scoring record of a setup, or nothing for an empty text. Malformed text throws.</summary>
-    public static object? ParseScoring(string? text) => Parse(text, scoringType);
+    public static GameScoring? ParseScoring(string? text) => (GameScoring?)Parse(text, typeof(GameScoring));
 
     private static object? Parse(string? text, Type? type)
     {

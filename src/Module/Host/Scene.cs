@@ -1,3 +1,5 @@
+using ChessMinigames.Game;
+
 namespace ChessMinigames.Host;
 
 /// <summary>
@@ -55,14 +57,7 @@ public static class Scene
     public static void CleanParams() => parameters = null;
 
     /// <summary>The scoring spec of this launch, or nothing (also when there is no store).</summary>
-    public static T? GetGameScoring<T>() where T : class => GetParam(scoringKey) as T;
-
-    /// <summary>The scoring spec as stored; the "" marker of a missing store becomes nothing.</summary>
-    public static object? GetGameScoring()
-    {
-        var value = GetParam(scoringKey);
-        return value is "" ? null : value;
-    }
+    public static GameScoring? GetGameScoring() => GetParam(scoringKey) as GameScoring;
 
     /// <summary>The game spec as stored; callers treat the "" marker and nothing alike.</summary>
     public static object? GetGameSpec() => GetParam(specKey);

@@ -26,7 +26,6 @@ public class SceneTests
         Assert.Equal("", Scene.GetParam(Scene.specKey));
         Assert.Equal("", Scene.GetGameSpec());
         Assert.Null(Scene.GetGameScoring());
-        Assert.Null(Scene.GetGameScoring<ChallengeMetaData>());
     }
 
     [Fact]
