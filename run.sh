@@ -4,4 +4,4 @@ set -euo pipefail
 cd "$(dirname "$0")"
 source ./scripts/setup-machine.sh
 dotnet build src/Desktop/ChessMinigames.Desktop.csproj -c Release -nologo -v quiet
-exec dotnet src/Desktop/bin/Release/net10.0/chessminigames.dll "$@"
+exec dotnet src/Desktop/bin/Release/net10.0/ChessMinigames.Desktop.dll "$@"

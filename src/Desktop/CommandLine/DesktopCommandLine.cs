@@ -1,0 +1,89 @@
+using System.Text;
+
+namespace ChessMinigames.Desktop.CommandLine;
+
+/// <summary>
+/// The program's options. To add one, add a line to <see cref="Options"/> (and a property to
+/// <see cref="DesktopOptions"/>); checks that involve several options go in <see cref="Validate"/>.
+/// </summary>
+public static class DesktopCommandLine
+{
+    public static IReadOnlyList<CommandLineOption> Options { get; } =
+    [
+        CommandLineOption.Flag("--help", "show this help and exit", o => o.ShowHelp = true),
+        CommandLineOption.Flag("--headless", "run the scenes without a window or sound (for hosts, tests, servers)",
+            o => o.Headless = true),
+        CommandLineOption.WithValue("--scene", "NAME", "start in the scene NAME (for example EngineShowcase)",
+            (o, v) => o.SceneName = OptionValue.NonEmpty("--scene", v)),
+        CommandLineOption.WithValue("--size", "WxH", $"window size in pixels (default {DesktopOptions.DefaultWidth}x{DesktopOptions.DefaultHeight})",
+            (o, v) => (o.Width, o.Height) = OptionValue.Size("--size", v)),
+        CommandLineOption.WithValue("--screenshot", "FILE.png", "save one frame as PNG and exit (time steps fixed at 1/60 s)",
+            (o, v) => o.ScreenshotPath = OptionValue.NonEmpty("--screenshot", v)),
+        CommandLineOption.WithValue("--at", "SECONDS", $"game time of the --screenshot frame (default {DesktopOptions.DefaultScreenshotAt})",
+            (o, v) => o.ScreenshotAt = OptionValue.Seconds("--at", v)),
+        CommandLineOption.WithValue("--frames", "N", "run N frames without the frame-rate cap, print frame-time statistics, exit",
+            (o, v) => o.Frames = OptionValue.PositiveInt("--frames", v)),
+        CommandLineOption.Flag("--mute", "no sound even when a sound device is present", o => o.Mute = true),
+    ];
+
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new DesktopOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            var equals = arg.IndexOf('=');
+            var name = arg.StartsWith("--", StringComparison.Ordinal) && equals > 0 ? arg[..equals] : arg;
+            var option = Options.FirstOrDefault(o => o.Name == name)
+                ?? throw new CommandLineException(arg.StartsWith('-')
+                    ? $"unknown option '{name}' (see --help)"
+                    : $"unexpected argument '{arg}' (see --help)");
+            string value;
+            if (!option.TakesValue)
+            {
+                if (equals > 0)
+                    throw new CommandLineException($"{name} takes no value");
+                value = "";
+            }
+            else if (equals > 0)
+                value = arg[(equals + 1)..];
+            else if (i + 1 < args.Count)
+                value = args[++i];
+            else
+                throw new CommandLineException($"{name} expects {option.ValueName}");
+            option.Apply(options, value);
+        }
+        Validate(options);
+        return options;
+    }
+
+    private static void Validate(DesktopOptions options)
+    {
+        if (options.ShowHelp)
+            return;
+        if (options.ScreenshotAt is not null && options.ScreenshotPath is null)
+            throw new CommandLineException("--at needs --screenshot");
+        if (options.ScreenshotPath is not null)
+        {
+            if (options.Headless)
+                throw new CommandLineException("--screenshot needs a window; leave out --headless");
+            if (options.Frames is not null)
+                throw new CommandLineException("--screenshot and --frames cannot be used together");
+            if (!options.ScreenshotPath.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                throw new CommandLineException($"--screenshot writes PNG: give a file name ending in .png, not '{options.ScreenshotPath}'");
+            options.ScreenshotAt ??= DesktopOptions.DefaultScreenshotAt;
+        }
+    }
+
+    public static string Usage()
+    {
+        var text = new StringBuilder("usage: chessminigames [options]\n\noptions:\n");
+        var width = Options.Max(o => Left(o).Length) + 2;
+        foreach (var option in Options)
+            text.Append("  ").Append(Left(option).PadRight(width)).Append(option.Help).Append('\n');
+        text.Append("\nWithout a display, run it under a virtual one: xvfb-run -a -s \"-screen 0 1280x1600x24\" chessminigames\n");
+        return text.ToString();
+
+        static string Left(CommandLineOption o) => o.TakesValue ? $"{o.Name} {o.ValueName}" : o.Name;
+    }
+}

@@ -1,0 +1,19 @@
+namespace ChessMinigames.Desktop.CommandLine;
+
+/// <summary>What the command line asked for. Defaults are what a plain start of the program does.</summary>
+public sealed class DesktopOptions
+{
+    public const int DefaultWidth = 450;
+    public const int DefaultHeight = 800;
+    public const double DefaultScreenshotAt = 1.0;
+
+    public bool ShowHelp { get; set; }
+    public bool Headless { get; set; }
+    public string? SceneName { get; set; }
+    public int Width { get; set; } = DefaultWidth;
+    public int Height { get; set; } = DefaultHeight;
+    public string? ScreenshotPath { get; set; }
+    public double? ScreenshotAt { get; set; }
+    public int? Frames { get; set; }
+    public bool Mute { get; set; }
+}

@@ -1,0 +1,12 @@
+namespace ChessMinigames.Desktop.Window;
+
+/// <summary>What the window runs: advanced once per frame, then drawn into the current framebuffer.</summary>
+public interface IWindowContent : IDisposable
+{
+    /// <summary>Called once, after the window and the sound device are open.</summary>
+    void Open(WindowContext context);
+
+    void Update(double seconds);
+
+    void Draw(int width, int height);
+}

@@ -1,0 +1,127 @@
+using System.Diagnostics;
+using ChessMinigames.Desktop.CommandLine;
+using ChessMinigames.Desktop.Diagnostics;
+using ChessMinigames.Desktop.Platform;
+using Raylib_cs;
+
+namespace ChessMinigames.Desktop.Window;
+
+/// <summary>
+/// The desktop loop: open, then update and draw once a frame, then close. Screenshot runs step a fixed 1/60 s a
+/// frame so that the picture at a given game time is the same on every machine; frame-count runs drop the 60 fps
+/// cap so that the figures show what a frame costs.
+/// </summary>
+public sealed class RaylibWindow
+{
+    public const double FixedFrameSeconds = 1.0 / 60.0;
+    private const string Title = "ChessMinigames";
+
+    private readonly DesktopOptions options;
+    private readonly TextWriter output;
+
+    public RaylibWindow(DesktopOptions options, TextWriter output)
+    {
+        this.options = options;
+        this.output = output;
+    }
+
+    /// <summary>Runs the content until the window closes or the run's goal is met; returns the exit code.</summary>
+    public int Run(IWindowContent content, SystemFonts fonts)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine($"chessminigames: the window could not be opened; {DisplayCheck.Hint}");
+            return 1;
+        }
+        var audioReady = false;
+        try
+        {
+            Raylib.SetWindowMinSize(180, 320);
+            Raylib.SetExitKey(KeyboardKey.Null);
+            if (options.Frames is null)
+                Raylib.SetTargetFPS(60);
+            if (!options.Mute)
+            {
+                Raylib.InitAudioDevice();
+                audioReady = Raylib.IsAudioDeviceReady();
+            }
+            content.Open(new WindowContext(fonts, audioReady));
+            return Loop(content);
+        }
+        finally
+        {
+            content.Dispose();
+            if (audioReady)
+                Raylib.CloseAudioDevice();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int Loop(IWindowContent content)
+    {
+        var stats = options.Frames is { } n ? new FrameTimeStats(n) : null;
+        var gameTime = 0.0;
+        var clock = Stopwatch.StartNew();
+        var last = clock.Elapsed.TotalMilliseconds;
+        var first = true;
+        while (!Raylib.WindowShouldClose())
+        {
+            var seconds = options.ScreenshotPath is not null ? FixedFrameSeconds
+                : first ? FixedFrameSeconds : Math.Min(Raylib.GetFrameTime(), 0.1);
+            first = false;
+            content.Update(seconds);
+            gameTime += seconds;
+
+            Raylib.BeginDrawing();
+            content.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            if (options.ScreenshotPath is { } path && gameTime + 1e-9 >= options.ScreenshotAt)
+            {
+                var saved = SaveScreen(path);
+                Raylib.EndDrawing();
+                return saved ? 0 : 1;
+            }
+            Raylib.EndDrawing();
+
+            if (stats is not null)
+            {
+                var now = clock.Elapsed.TotalMilliseconds;
+                stats.Add(now - last);
+                last = now;
+                if (stats.Count >= options.Frames)
+                {
+                    output.WriteLine(stats.Summary($"window {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}"));
+                    return 0;
+                }
+            }
+        }
+        return 0;
+    }
+
+    private bool SaveScreen(string path)
+    {
+        // The frame is read back before the swap, so everything batched so far must reach the framebuffer first.
+        Rlgl.DrawRenderBatchActive();
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder))
+            Directory.CreateDirectory(folder);
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            if (!Raylib.ExportImage(image, full))
+            {
+                Console.Error.WriteLine($"chessminigames: could not write the screenshot {full}");
+                return false;
+            }
+            output.WriteLine($"screenshot: {full}");
+            return true;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}

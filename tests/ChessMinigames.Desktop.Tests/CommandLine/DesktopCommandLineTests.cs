@@ -1,0 +1,58 @@
+using ChessMinigames.Desktop.CommandLine;
+
+namespace ChessMinigames.Desktop.Tests.CommandLine;
+
+public class DesktopCommandLineTests
+{
+    [Fact]
+    public void NoArgumentsGiveTheDefaultWindow()
+    {
+        var options = DesktopCommandLine.Parse([]);
+        Assert.Equal((450, 800), (options.Width, options.Height));
+        Assert.False(options.Headless);
+        Assert.Null(options.SceneName);
+        Assert.Null(options.ScreenshotPath);
+        Assert.Null(options.Frames);
+    }
+
+    [Fact]
+    public void ValuesAreReadInBothSpellings()
+    {
+        var options = DesktopCommandLine.Parse(["--scene", "EngineShowcase", "--size=720x1280", "--screenshot", "out/a.png", "--at=2.5"]);
+        Assert.Equal("EngineShowcase", options.SceneName);
+        Assert.Equal((720, 1280), (options.Width, options.Height));
+        Assert.Equal("out/a.png", options.ScreenshotPath);
+        Assert.Equal(2.5, options.ScreenshotAt);
+    }
+
+    [Fact]
+    public void ScreenshotTimeDefaultsWhenLeftOut() =>
+        Assert.Equal(DesktopOptions.DefaultScreenshotAt, DesktopCommandLine.Parse(["--screenshot", "a.png"]).ScreenshotAt);
+
+    [Theory]
+    [InlineData("unknown option '--fast'", "--fast")]
+    [InlineData("unexpected argument 'showcase'", "showcase")]
+    [InlineData("--scene expects NAME", "--scene")]
+    [InlineData("--frames expects a whole number above 0, not '0'", "--frames", "0")]
+    [InlineData("--frames expects a whole number above 0, not 'ten'", "--frames", "ten")]
+    [InlineData("--at expects a number of seconds (0 or more), not '-1'", "--screenshot", "a.png", "--at", "-1")]
+    [InlineData("--size expects WIDTHxHEIGHT", "--size", "720")]
+    [InlineData("--headless takes no value", "--headless=yes")]
+    [InlineData("--at needs --screenshot", "--at", "1")]
+    [InlineData("--screenshot needs a window", "--headless", "--screenshot", "a.png")]
+    [InlineData("--screenshot and --frames cannot be used together", "--screenshot", "a.png", "--frames", "5")]
+    [InlineData("give a file name ending in .png", "--screenshot", "a.jpg")]
+    public void BadCommandLinesAreRefusedWithAReason(string reason, params string[] args)
+    {
+        var error = Assert.Throws<CommandLineException>(() => DesktopCommandLine.Parse(args));
+        Assert.Contains(reason, error.Message);
+    }
+
+    [Fact]
+    public void UsageListsEveryOption()
+    {
+        var usage = DesktopCommandLine.Usage();
+        Assert.All(DesktopCommandLine.Options, option => Assert.Contains(option.Name, usage));
+        Assert.Contains("xvfb-run", usage);
+    }
+}

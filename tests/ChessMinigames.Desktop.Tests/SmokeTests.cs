@@ -1,7 +1,0 @@
-namespace ChessMinigames.Desktop.Tests;
-
-public class SmokeTests
-{
-    [Fact]
-    public void Builds() => Assert.True(true);
-}

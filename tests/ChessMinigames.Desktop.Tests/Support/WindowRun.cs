@@ -1,0 +1,60 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace ChessMinigames.Desktop.Tests.Support;
+
+/// <summary>
+/// Runs the built program in a process of its own (one window per process), under a private Xvfb server that
+/// xvfb-run starts, so the tests need no display of their own.
+/// </summary>
+public sealed record WindowRun(int ExitCode, string Output, string Errors)
+{
+    public const string Screen = "1280x1600x24";
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
+
+    public static string Program => Path.Combine(AppContext.BaseDirectory, "ChessMinigames.Desktop.dll");
+
+    public static WindowRun UnderXvfb(params string[] args)
+    {
+        if (!File.Exists("/usr/bin/xvfb-run"))
+            throw new InvalidOperationException("xvfb-run is missing: sudo apt-get install xvfb xauth");
+        return Start("/usr/bin/xvfb-run", ["-a", "-s", $"-screen 0 {Screen}", "dotnet", Program, .. args], display: null);
+    }
+
+    /// <summary>Runs the program directly; <paramref name="display"/> null removes DISPLAY from its environment.</summary>
+    public static WindowRun Direct(string? display, params string[] args) => Start("dotnet", [Program, .. args], display);
+
+    private static WindowRun Start(string file, string[] args, string? display)
+    {
+        var info = new ProcessStartInfo(file)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            RedirectStandardInput = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in args)
+            info.ArgumentList.Add(arg);
+        if (display is null)
+            info.Environment.Remove("DISPLAY");
+        else
+            info.Environment["DISPLAY"] = display;
+        using var process = Process.Start(info) ?? throw new InvalidOperationException($"could not start {file}");
+        process.StandardInput.Close();
+        var output = new StringBuilder();
+        var errors = new StringBuilder();
+        process.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (output) output.AppendLine(e.Data); };
+        process.ErrorDataReceived += (_, e) => { if (e.Data is not null) lock (errors) errors.AppendLine(e.Data); };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{file} {string.Join(' ', args)} did not end within {Timeout.TotalSeconds} s\n{errors}");
+        }
+        process.WaitForExit();
+        return new WindowRun(process.ExitCode, output.ToString(), errors.ToString());
+    }
+
+    public override string ToString() => $"exit {ExitCode}\nstdout:\n{Output}\nstderr:\n{Errors}";
+}
