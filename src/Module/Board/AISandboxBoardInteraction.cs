@@ -1,18 +1,20 @@
 using System.Numerics;
 using ChessMinigames.Chess;
+using ChessMinigames.Engine;
 
 namespace ChessMinigames.Board;
 
 /// <summary>Play against a random mover: when the player's piece has arrived, the other side answers with a random legal move.</summary>
 public class AISandboxBoardInteraction : TwoPlayerSandboxBoardInteraction
 {
-    protected readonly Random random;
+    /// <summary>The mover's generator; none: the world's (seeded from the clock unless a test sets it).</summary>
+    protected readonly IRandom? random;
     protected readonly int playableSide;
 
-    public AISandboxBoardInteraction(ISandboxPresenter gamePresenter, Random? random = null)
+    public AISandboxBoardInteraction(ISandboxPresenter gamePresenter, IRandom? random = null)
         : base(gamePresenter)
     {
-        this.random = random ?? new Random();
+        this.random = random;
         playableSide = gamePresenter.Board.SideToMove;
     }
 
@@ -38,7 +40,7 @@ public class AISandboxBoardInteraction : TwoPlayerSandboxBoardInteraction
         if (moves.Count > 0)
         {
             // A complete move integer: a promotion keeps the piece that was drawn.
-            View.DoLegalMove(new MoveLocation(moves[random.Next(moves.Count)]), false, false);
+            View.DoLegalMove(new MoveLocation(moves[(random ?? View.World.Random).Range(0, moves.Count)]), false, false);
         }
     }
 }

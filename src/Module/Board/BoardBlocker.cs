@@ -16,11 +16,11 @@ public class BoardBlocker : Behaviour
     public Vector2 Size = new(2f, 2f);
     public string notation = "";
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (BoardSquare is { } square)
         {
-            notation = BoardHelper.GetFileName(square.File).ToUpperInvariant() + (square.Rank + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            notation = char.ToUpperInvariant(SquareFile.ToChar(square.File)).ToString() + (square.Rank + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
             Owner.Name = "Blocker on " + notation;
         }
 

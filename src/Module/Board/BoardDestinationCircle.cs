@@ -21,7 +21,7 @@ public class BoardDestinationCircle : Behaviour, IBoardSquareOverlay
 
     public DisplayObject DisplayObject => Owner;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         Owner.Name = "Destination Circle";
         Build();

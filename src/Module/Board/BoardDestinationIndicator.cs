@@ -23,7 +23,7 @@ public class BoardDestinationIndicator : Behaviour
         Owner.LocalPosition = new Vector3(p, positionZ);
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         Owner.Name = "Destination Indicator";
         var mesh = Owner.GetOrAddComponent<MeshRenderer>();

@@ -18,12 +18,12 @@ public class BoardFrame : Behaviour
 
     public MeshRenderer? Mesh { get; private set; }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         Mesh = Owner.GetOrAddComponent<MeshRenderer>();
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         Owner.Name = "Board Frame";
         Draw();

@@ -77,14 +77,14 @@ public class BoardPiece : Behaviour
 
     private float SquareHeight => BoardPresenter?.SquareSize.Y ?? 2f;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         wiggleAnimation = new WiggleAnimation(Owner, this);
         onSquarePosition = Owner.LocalPosition;
         onSquarePositionZ = onSquarePosition.Z;
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (AssetPath.Length > 0)
         {
@@ -249,7 +249,7 @@ public class BoardPiece : Behaviour
     {
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (state is not (BoardPieceState.Selecting or BoardPieceState.Moving))
         {
@@ -274,8 +274,8 @@ public class BoardPiece : Behaviour
 
             if (previousState == BoardPieceState.Moving && BoardPresenter is { } view)
             {
-                view.Interaction?.MoveCompleted(PieceIndex, arrived.BoardSquare.Square);
-                view.DeactivatePickupOnSquare(arrived.BoardSquare.Square, PieceIndex);
+                view.Interaction?.MoveCompleted(PieceIndex, arrived.BoardSquare.Square!);
+                view.DeactivatePickupOnSquare(arrived.BoardSquare.Square!, PieceIndex);
             }
 
             return;
@@ -321,7 +321,7 @@ public class BoardPiece : Behaviour
 
         if (shadow is null || shadow.IsDestroyed)
         {
-            shadow = World.Resources.Instantiate(ShadowTemplate, Owner);
+            shadow = World.Instantiate(ShadowTemplate, Owner);
             shadow.Name = "Shadow";
             var scaleY = Owner.LocalScale.Y == 0f ? 1f : Owner.LocalScale.Y;
             shadow.LocalPosition = new Vector3(0f, -SquareHeight / 1.6f / scaleY, 0.01f);
@@ -331,11 +331,17 @@ public class BoardPiece : Behaviour
         shadow.SetActive(visible);
     }
 
+    /// <summary>Distance below which a piece counts as arrived (far below a pixel).</summary>
+    public const float ArrivalTolerance = 1e-3f;
+
     private static Vector2 MoveTowards(Vector2 current, Vector2 target, float maxDistance)
     {
         var delta = target - current;
         var distance = delta.Length();
-        if (distance <= maxDistance || distance == 0f)
+
+        // A piece let go a hair's breadth from its target would creep at a speed that rounding swallows, and so
+        // never arrive: snap once it is that close.
+        if (distance <= maxDistance || distance <= ArrivalTolerance)
         {
             return target;
         }

@@ -98,7 +98,7 @@ public partial class BoardPresenter
 
         if (input.GetKeyDown(Key.Escape))
         {
-            World.Quit();
+            ApplicationQuit.Request();
         }
 
         if (input.GetKeyDown(Key.F))

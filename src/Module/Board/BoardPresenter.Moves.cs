@@ -81,7 +81,7 @@ public partial class BoardPresenter
     {
         if (clip is not null)
         {
-            World.Audio.PlayOneShot(clip);
+            World.Audio.PlayEffect(clip);
         }
     }
 

@@ -172,9 +172,9 @@ public partial class BoardPresenter : Behaviour
         return null;
     }
 
-    protected internal override void Awake() => BoardTemplates.Register(World.Resources);
+    protected override void Awake() => BoardTemplates.Register(World.Resources);
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (RunStart)
         {
@@ -182,7 +182,7 @@ public partial class BoardPresenter : Behaviour
         }
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!AllowAnyInteraction)
         {

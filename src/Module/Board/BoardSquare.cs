@@ -27,11 +27,11 @@ public class BoardSquare : Behaviour
 
     public MeshRenderer? Mesh { get; private set; }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (Square is { } square)
         {
-            fileNotation = BoardHelper.GetFileName(square.File).ToUpperInvariant();
+            fileNotation = char.ToUpperInvariant(SquareFile.ToChar(square.File)).ToString();
             rankNotation = (square.Rank + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
             notation = fileNotation + rankNotation;
             Owner.Name = notation;

@@ -19,7 +19,7 @@ public class BoardSquareHighlight : Behaviour, IBoardSquareOverlay
 
     public DisplayObject DisplayObject => Owner;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         Owner.Name = "Board Square Highlight";
         thickness = SquareSize.X * fractionOfSquare;
@@ -36,5 +36,6 @@ public class BoardSquareHighlight : Behaviour, IBoardSquareOverlay
     {
     }
 
-    public void Destroy() => Owner.Destroy();
+    /// <summary>Removes the highlight with its object.</summary>
+    public new void Destroy() => Owner.Destroy();
 }

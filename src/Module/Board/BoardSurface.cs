@@ -17,12 +17,12 @@ public class BoardSurface : Behaviour
 
     public MeshRenderer? Mesh { get; private set; }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         Mesh = Owner.GetOrAddComponent<MeshRenderer>();
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         Owner.Name = "Board Surface";
         Draw();

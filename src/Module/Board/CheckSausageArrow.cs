@@ -20,7 +20,7 @@ public class CheckSausageArrow : Behaviour, IBoardArrow
 
     public ArrowSpecification? ArrowSpec { get; set; }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (ArrowSpec is not { } spec)
         {

@@ -10,7 +10,7 @@ public class Circle : Behaviour
 
     public MeshRenderer? Mesh { get; private set; }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         Mesh = Owner.GetOrAddComponent<MeshRenderer>();
         Mesh.SetPoints(BoardShapes.Disc(1f));

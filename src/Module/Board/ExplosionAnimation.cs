@@ -36,15 +36,17 @@ public class ExplosionAnimation : Behaviour
 
     public IReadOnlyList<DisplayObject> BarMasks => barMasks;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
-        parentCollider = Owner.GetComponentInParent<BoxCollider2D>()
-            ?? throw new InvalidOperationException($"The explosion's parent '{Owner.Parent?.Name}' has no 2D box collider");
         Owner.Name = "Explosion";
     }
 
-    protected internal override void Start()
+    // The template is built before it is placed under its square or timer, so the collider is looked up on the
+    // first frame, once the explosion has its parent.
+    protected override void Start()
     {
+        parentCollider = Owner.GetComponentInParent<BoxCollider2D>()
+            ?? throw new InvalidOperationException($"The explosion's parent '{Owner.Parent?.Name}' has no 2D box collider");
         Setup();
         if (AutoRun)
         {

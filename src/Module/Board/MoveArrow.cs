@@ -30,7 +30,7 @@ public class MoveArrow : Behaviour, IBoardArrow
 
     public DisplayObject? ArrowFrame => arrowFrame;
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (ArrowSpec is not { } spec)
         {
@@ -71,7 +71,7 @@ public class MoveArrow : Behaviour, IBoardArrow
         mesh.Color = Color.White;
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         arrowFrame?.Destroy();
         arrowFrame = null;

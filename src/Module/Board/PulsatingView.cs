@@ -27,7 +27,7 @@ public class PulsatingView : Behaviour, IBoardSquareOverlay
     /// <summary>True while a pulse step is running.</summary>
     public bool IsAnimating => smallChild is not null && Tween.IsTweening(smallChild) || bigChild is not null && Tween.IsTweening(bigChild);
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         Owner.Name = "PulsatingView";
         Owner.GetOrAddComponent<Circle>().color = Color.White;
@@ -36,7 +36,7 @@ public class PulsatingView : Behaviour, IBoardSquareOverlay
         bigChild = MakeRing("BigCircle");
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         Owner.LocalScale *= PulsatingScale;
         started = true;
@@ -66,7 +66,7 @@ public class PulsatingView : Behaviour, IBoardSquareOverlay
         Tween.Stop(Owner, includeChildren: true);
     }
 
-    protected internal override void OnDestroy() => StopAnimations();
+    protected override void OnDestroy() => StopAnimations();
 
     private DisplayObject MakeRing(string name)
     {
