@@ -1,5 +1,6 @@
 using System.Numerics;
 using ChessMinigames.Engine;
+using ChessMinigames.Ui;
 
 namespace ChessMinigames.Board;
 

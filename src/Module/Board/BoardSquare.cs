@@ -1,6 +1,7 @@
 using System.Numerics;
 using ChessMinigames.Chess;
 using ChessMinigames.Engine;
+using ChessMinigames.Ui;
 using ChessMinigames.Engine.Drawing;
 using ChessMinigames.Engine.Tweening;
 using ChessMinigames.Engine.Physics;

@@ -9,7 +9,7 @@ public static class BoardVisuals
 {
     /// <summary>Replaces the renderer's mesh by the polygon of an outline.</summary>
     public static void SetPoints(this MeshRenderer renderer, IReadOnlyList<Vector2> outline) =>
-        renderer.Mesh = Mesh.FromOutline(outline);
+        renderer.Mesh = Ui.Extensions.CreateMesh(outline);
 
     /// <summary>Sets the opacity of everything drawn by an object and its children, keeping their colours.</summary>
     public static void SetAlpha(DisplayObject o, float alpha)

@@ -1,5 +1,6 @@
 using ChessMinigames.Chess;
 using ChessMinigames.Engine;
+using ChessMinigames.Ui;
 using ChessBoard = ChessMinigames.Chess.Board;
 
 namespace ChessMinigames.Board;
