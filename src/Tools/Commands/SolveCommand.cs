@@ -5,6 +5,8 @@ using ChessMinigames.Tools.Cli;
 
 namespace ChessMinigames.Tools.Commands;
 
+using Board = ChessMinigames.Chess.Board;
+
 /// <summary>
 /// solve &lt;fen&gt; --mate &lt;n&gt; [--json]: every first move that forces mate in at most n moves against every defence.
 /// </summary>

@@ -2,6 +2,8 @@ using ChessMinigames.Chess;
 
 namespace ChessMinigames.Tools.Puzzles;
 
+using Board = ChessMinigames.Chess.Board;
+
 /// <summary>The "key" column of a puzzle: the position's hash in base 32.</summary>
 public static class PositionKey
 {

@@ -5,6 +5,8 @@ using ChessMinigames.Tools.Puzzles.Tamsk;
 
 namespace ChessMinigames.Tools.Tests.Solving;
 
+using Board = ChessMinigames.Chess.Board;
+
 public class MateSolverTests
 {
     private static Board Read(string fen) => Board.FromFen(fen, true, false) ?? throw new ArgumentException(fen);

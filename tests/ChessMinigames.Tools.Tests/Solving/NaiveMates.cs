@@ -2,6 +2,8 @@ using ChessMinigames.Chess;
 
 namespace ChessMinigames.Tools.Tests.Solving;
 
+using Board = ChessMinigames.Chess.Board;
+
 /// <summary>
 /// Forced mates by plain recursion over the public board API, with no pruning or move ordering: the reference the
 /// solver is compared with.

@@ -3,6 +3,8 @@ using ChessMinigames.Chess.Solving;
 
 namespace ChessMinigames.Tools.Puzzles.Tamsk;
 
+using Board = ChessMinigames.Chess.Board;
+
 /// <summary>
 /// Decides whether a position is a sound Tamsk puzzle for a level: a legal position with White to move, a mate in
 /// one that needs neither promotion nor en passant, and the level's board, material and count of mates and checks.

@@ -2,6 +2,8 @@ using ChessMinigames.Chess;
 
 namespace ChessMinigames.Tools.Puzzles.Tamsk;
 
+using Board = ChessMinigames.Chess.Board;
+
 /// <summary>
 /// Draws a random position for a level: blockers, the two kings apart, the level's pieces and pawns on free squares
 /// (pawns never on the first or last rank, nor one step from promotion), White to move, no castling rights and no en-passant square.

@@ -3,6 +3,8 @@ using ChessMinigames.Chess.Solving;
 
 namespace ChessMinigames.Tools.Puzzles.Tamsk;
 
+using Board = ChessMinigames.Chess.Board;
+
 /// <summary>
 /// Tamsk's mate-in-one database: one table per level ("checkmates_l1" to "checkmates_l22"), White to move in every
 /// row, royal kings, at least one mating move and none by promotion or en passant.

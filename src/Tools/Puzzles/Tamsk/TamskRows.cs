@@ -3,6 +3,8 @@ using ChessMinigames.Chess.Solving;
 
 namespace ChessMinigames.Tools.Puzzles.Tamsk;
 
+using Board = ChessMinigames.Chess.Board;
+
 /// <summary>The column values of a Tamsk row, in <see cref="TamskRecipe.Columns"/> order, derived from its position.</summary>
 public static class TamskRows
 {
