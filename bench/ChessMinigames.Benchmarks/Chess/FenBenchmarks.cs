@@ -3,6 +3,8 @@ using ChessMinigames.Chess;
 
 namespace ChessMinigames.Benchmarks.Chess;
 
+using Board = ChessMinigames.Chess.Board;
+
 /// <summary>Reading and writing position text.</summary>
 [MemoryDiagnoser]
 public class FenBenchmarks

@@ -3,6 +3,8 @@ using ChessMinigames.Chess;
 
 namespace ChessMinigames.Benchmarks.Chess;
 
+using Board = ChessMinigames.Chess.Board;
+
 /// <summary>Generating and counting the legal moves of one middlegame position.</summary>
 [MemoryDiagnoser]
 public class MoveGenerationBenchmarks

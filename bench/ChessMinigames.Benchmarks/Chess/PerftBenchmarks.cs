@@ -3,6 +3,8 @@ using ChessMinigames.Chess;
 
 namespace ChessMinigames.Benchmarks.Chess;
 
+using Board = ChessMinigames.Chess.Board;
+
 /// <summary>Legal move tree counts: the usual measure of a move generator, the last ply counted without being made.</summary>
 [MemoryDiagnoser]
 public class PerftBenchmarks

@@ -3,6 +3,8 @@ using ChessMinigames.Chess;
 
 namespace ChessMinigames.Benchmarks.Chess;
 
+using Board = ChessMinigames.Chess.Board;
+
 /// <summary>
 /// Perft 6 from the start position on one thread, the figure to compare with a reference engine's own perft on
 /// the same machine. The memory column shows the allocations of the whole count, which stay at zero.
