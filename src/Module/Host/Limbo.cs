@@ -39,6 +39,7 @@ public sealed class Limbo : Behaviour
     public string languageKey = "en";
 
     private bool forwardingLog;
+    private int mainThread;
 
     /// <summary>Where a run without a host logs what it would have sent.</summary>
     public static TextWriter StandaloneLog { get; set; } = Console.Error;
@@ -58,6 +59,7 @@ public sealed class Limbo : Behaviour
             return;
         }
         Instance = this;
+        mainThread = Environment.CurrentManagedThreadId;
         activity = null;
         metadata.Clear();
         dataPackages.Clear();
@@ -322,12 +324,26 @@ public sealed class Limbo : Behaviour
     /// <summary>Forwards engine errors and exceptions to the host as warnings.</summary>
     public void HandleEngineLog(LogMessage log)
     {
-        if (log.Level is not (LogLevel.Error or LogLevel.Exception) || forwardingLog)
+        if (log.Level is not (LogLevel.Error or LogLevel.Exception))
+            return;
+        var text = string.Format(LimboMessages.EngineLog, log.Level, log.Text, log.StackTrace);
+        if (Environment.CurrentManagedThreadId != mainThread)
+        {
+            // The log is raised on the thread that wrote it; packages and their watches belong to the frame loop.
+            World.SendHostMessage(ObjectName, nameof(ForwardEngineLog), text);
+            return;
+        }
+        ForwardEngineLog(text);
+    }
+
+    private void ForwardEngineLog(string text)
+    {
+        if (forwardingLog)
             return;
         forwardingLog = true;
         try
         {
-            SendPackage(string.Format(LimboMessages.EngineLog, log.Level, log.Text, log.StackTrace), LimboCommand.Warning);
+            SendPackage(text, LimboCommand.Warning);
         }
         finally
         {

@@ -109,4 +109,8 @@ public static class Extensions
         byte Pair(int i) => byte.Parse(digits.AsSpan(i, 2), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
         return Color.FromBytes(Pair(0), Pair(2), Pair(4), digits.Length == 8 ? Pair(6) : (byte)255);
     }
+
+    /// <summary>The localized text of <paramref name="key"/> in the current language, or in the one named.</summary>
+    public static string L(string key, string? languageOverride = null) =>
+        Host.Localization.Instance.GetText(key, languageOverride);
 }

@@ -173,6 +173,18 @@ public class LimboProtocolTests
     }
 
     [Fact]
+    public void Errors_logged_on_other_threads_are_forwarded_from_the_frame_loop()
+    {
+        using var rig = new BridgeRig();
+        var thread = new Thread(() => rig.World.Log.Error("from the audio thread"));
+        thread.Start();
+        thread.Join();
+        Assert.Empty(rig.Sent);
+        rig.World.Step(BridgeRig.Frame);
+        Assert.StartsWith("Error, from the audio thread, ", rig.Sent.Single().Data);
+    }
+
+    [Fact]
     public void The_options_menu_switches_are_kept_and_told_to_the_host()
     {
         using var rig = new BridgeRig();
