@@ -41,7 +41,7 @@ public static class Program
         }
         catch (UsageException e)
         {
-            stderr.WriteLine($"chessminigames-tools {command.Name}: {e.Message}");
+            stderr.WriteLine($"{command.Name}: {e.Message}");
             return UsageException.ExitCode;
         }
     }
