@@ -45,8 +45,13 @@ public sealed class RaylibWindow
                 Raylib.SetTargetFPS(60);
             if (!options.Mute)
             {
+                AlsaMessages.Silence();
+                Raylib.SetTraceLogLevel(TraceLogLevel.Error);
                 Raylib.InitAudioDevice();
+                Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
                 audioReady = Raylib.IsAudioDeviceReady();
+                if (!audioReady)
+                    Console.Error.WriteLine("chessminigames: no sound device; playing silently");
             }
             content.Open(new WindowContext(fonts, audioReady));
             return Loop(content);
