@@ -1,10 +1,56 @@
+using ChessMinigames.Tools.Cli;
+using ChessMinigames.Tools.Commands;
+
 namespace ChessMinigames.Tools;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    /// <summary>Every command of the executable; add new ones here.</summary>
+    public static IReadOnlyList<ICommand> Commands { get; } =
+    [
+        new PerftCommand(),
+        new FenCommand(),
+        new DelegateCommand("generate", GenerateCommand.Usage, GenerateCommand.Run),
+        new DelegateCommand("db", DbCommand.Usage, DbCommand.Run),
+        new DelegateCommand("host", HostCommand.Usage, HostCommand.Run),
+        new DelegateCommand("synth", SynthCommand.Usage, SynthCommand.Run),
+        new DelegateCommand("art", ArtCommand.Usage, ArtCommand.Run),
+    ];
+
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {
-        Console.WriteLine("usage: chessminigames-tools <command> [options]");
-        return 0;
+        if (args.Count == 0 || args[0] is "-h" or "--help" or "help")
+        {
+            PrintUsage(args.Count == 0 ? stderr : stdout);
+            return args.Count == 0 ? UsageException.ExitCode : 0;
+        }
+
+        ICommand? command = Commands.FirstOrDefault(c => c.Name == args[0]);
+        if (command is null)
+        {
+            stderr.WriteLine($"chessminigames-tools: unknown command '{args[0]}' (try --help)");
+            return UsageException.ExitCode;
+        }
+
+        try
+        {
+            return command.Run(args.Skip(1).ToList(), stdout, stderr);
+        }
+        catch (UsageException e)
+        {
+            stderr.WriteLine($"{command.Name}: {e.Message}");
+            return UsageException.ExitCode;
+        }
+    }
+
+    private static void PrintUsage(TextWriter writer)
+    {
+        writer.WriteLine("usage: chessminigames-tools <command> [arguments]");
+        foreach (ICommand command in Commands)
+        {
+            writer.WriteLine($"  {command.Usage}");
+        }
     }
 }

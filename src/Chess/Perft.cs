@@ -1,0 +1,31 @@
+namespace ChessMinigames.Chess;
+
+/// <summary>Counts the leaf nodes of the legal move tree, the standard correctness and speed test of a generator.</summary>
+public static class Perft
+{
+    /// <summary>Leaf nodes at <paramref name="depth"/> plies (1 at depth 0). The last ply is counted, not made.</summary>
+    public static long Count(Board board, int depth)
+    {
+        ArgumentNullException.ThrowIfNull(board);
+        ArgumentOutOfRangeException.ThrowIfNegative(depth);
+        Position position = board.State.pos;
+        return position.Perft(depth);
+    }
+
+    /// <summary>The node count below each legal root move, in UCI order of the moves.</summary>
+    public static List<(int Move, long Nodes)> Divide(Board board, int depth)
+    {
+        ArgumentNullException.ThrowIfNull(board);
+        ArgumentOutOfRangeException.ThrowIfLessThan(depth, 1);
+        var result = new List<(int Move, long Nodes)>();
+        foreach (int move in board.Moves())
+        {
+            Position child = board.State.pos;
+            child.DoMove(move);
+            result.Add((move, child.Perft(depth - 1)));
+        }
+
+        result.Sort((a, b) => string.CompareOrdinal(Move.ToUci(a.Move), Move.ToUci(b.Move)));
+        return result;
+    }
+}

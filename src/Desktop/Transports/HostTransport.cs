@@ -1,0 +1,145 @@
+using System.Collections.Concurrent;
+using System.Text;
+using System.Text.Json;
+using ChessMinigames.Host;
+
+namespace ChessMinigames.Desktop.Transports;
+
+/// <summary>
+/// A host process at the other end of a pair of streams, speaking one JSON call per line. Lines are read on a
+/// background thread and queued; the frame loop takes them with <see cref="TryReceive"/>, so host calls reach the
+/// module on its main thread. Nothing the host sends can bring the module down: unreadable lines are logged to
+/// standard error and dropped.
+/// </summary>
+public abstract class HostTransport : IDisposable
+{
+    public const int MaxLineBytes = 4 * 1024 * 1024;
+
+    private static readonly HashSet<string> HostCalls =
+        new([HostLine.ReceiveData, HostLine.AcknowledgePackageReceived], StringComparer.Ordinal);
+
+    private readonly ConcurrentQueue<HostLine> inbox = new();
+    private readonly object writeLock = new();
+    private readonly TextWriter log;
+    private Stream? output;
+    private Thread? readerThread;
+    private volatile bool inputClosed;
+    private volatile bool outputClosed;
+
+    protected HostTransport(TextWriter log) => this.log = log;
+
+    /// <summary>The host is gone: its input ended or its output can no longer be written.</summary>
+    public bool IsClosed => inputClosed || outputClosed;
+
+    /// <summary>Lines dropped because they could not be read as calls.</summary>
+    public int DroppedLines { get; private set; }
+
+    public abstract string Description { get; }
+
+    protected void Start(Stream input, Stream output)
+    {
+        this.output = output;
+        readerThread = new Thread(() => ReadAll(input)) { IsBackground = true, Name = "host transport reader" };
+        readerThread.Start();
+    }
+
+    /// <summary>Calls a host method with one text. A host that stopped listening closes the transport; no throw.</summary>
+    public void Call(string method, string arg)
+    {
+        if (outputClosed || output == null)
+            return;
+        var bytes = Encoding.UTF8.GetBytes(HostLine.Write(method, arg) + "\n");
+        lock (writeLock)
+        {
+            try
+            {
+                output.Write(bytes);
+                output.Flush();
+            }
+            catch (Exception e) when (e is IOException or ObjectDisposedException)
+            {
+                outputClosed = true;
+                Log($"the host stopped reading ({e.Message})");
+            }
+        }
+    }
+
+    /// <summary>Takes the next host call, if any arrived.</summary>
+    public bool TryReceive(out HostLine call) => inbox.TryDequeue(out call!);
+
+    /// <summary>Blocks until a call arrives, the host goes away or the timeout passes; for loops without frames.</summary>
+    public bool WaitForCall(TimeSpan timeout)
+    {
+        var until = DateTime.UtcNow + timeout;
+        while (inbox.IsEmpty && !IsClosed && DateTime.UtcNow < until)
+            Thread.Sleep(1);
+        return !inbox.IsEmpty;
+    }
+
+    private void ReadAll(Stream input)
+    {
+        try
+        {
+            var reader = new BoundedLineReader(input, MaxLineBytes);
+            while (reader.ReadLine() is { } text)
+            {
+                if (reader.SkippedLength > 0)
+                {
+                    Drop($"a line of {reader.SkippedLength} bytes is over the limit of {MaxLineBytes}");
+                    continue;
+                }
+                if (text.Length == 0)
+                    continue;
+                Accept(text);
+            }
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+            Log($"reading from the host failed ({e.Message})");
+        }
+        finally
+        {
+            inputClosed = true;
+        }
+    }
+
+    private void Accept(string text)
+    {
+        HostLine call;
+        try
+        {
+            call = HostLine.Read(text);
+        }
+        catch (JsonException e)
+        {
+            Drop($"unreadable line ({e.Message}): {Shorten(text)}");
+            return;
+        }
+        if (!HostCalls.Contains(call.call))
+        {
+            Drop($"unknown call \"{Shorten(call.call)}\"");
+            return;
+        }
+        inbox.Enqueue(call);
+    }
+
+    private void Drop(string why)
+    {
+        DroppedLines++;
+        Log("dropped " + why);
+    }
+
+    protected void Log(string text)
+    {
+        lock (log)
+            log.WriteLine("host transport: " + text);
+    }
+
+    private static string Shorten(string text) => text.Length <= 200 ? text : text[..200] + "…";
+
+    public virtual void Dispose()
+    {
+        outputClosed = true;
+        GC.SuppressFinalize(this);
+    }
+}

@@ -1,0 +1,7 @@
+namespace ChessMinigames.Game;
+
+public sealed class BonusScore
+{
+    public int score;
+    public BonusScoreType type;
+}

@@ -1,0 +1,26 @@
+using ChessMinigames.Engine;
+using ChessMinigames.Engine.Assets;
+
+namespace ChessMinigames.Host;
+
+/// <summary>What the localization table needs from its surroundings: its text resource and the host bridge.</summary>
+internal sealed class LocalizationEnvironment
+{
+    public required Func<string, string?> LoadText { get; init; }
+    public required Func<bool> LimboExists { get; init; }
+    public required Action<string> Warn { get; init; }
+
+    public static LocalizationEnvironment Default { get; } = new()
+    {
+        LoadText = path => null,
+        LimboExists = () => false,
+        Warn = _ => { },
+    };
+
+    public static LocalizationEnvironment For(World world) => new()
+    {
+        LoadText = path => world.Resources.Load<TextAsset>(path)?.Text,
+        LimboExists = () => world.FindWithTag(Limbo.Tag) != null,
+        Warn = text => Limbo.SendPackage(text, LimboCommand.Warning),
+    };
+}

@@ -1,0 +1,56 @@
+using System.Globalization;
+using ChessMinigames.Tools.Cli;
+using ChessMinigames.Tools.Puzzles;
+
+namespace ChessMinigames.Tools.Commands;
+
+/// <summary>
+/// generate &lt;recipe&gt; --out &lt;file.db&gt; [--per-level N] [--seed S] [--threads T]: builds a puzzle database.
+/// </summary>
+public static class GenerateCommand
+{
+    public const string Usage = "generate <tamsk> --out <file.db> [--per-level N] [--seed S] [--threads T]";
+    public const ulong DefaultSeed = 1;
+
+    public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
+
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr) => CommandRunner.Run(stderr, () =>
+    {
+        var list = new ArgumentList("generate", args, ["out", "per-level", "seed", "threads"], []);
+        var name = list.Required(0, "recipe name (" + string.Join(", ", PuzzleRecipes.All.Select(r => r.Name)) + ")");
+        list.ExpectPositionalCount(1);
+        var recipe = PuzzleRecipes.Find(name) ?? throw new UsageException(
+            $"generate: unknown recipe '{name}' (known: {string.Join(", ", PuzzleRecipes.All.Select(r => r.Name))})");
+        var output = list.Text("out") ?? throw new UsageException("generate: missing --out <file.db>");
+        var perTable = list.Integer("per-level", recipe.DefaultPerTable, 1, 1_000_000);
+        var seed = list.UnsignedLong("seed", DefaultSeed);
+        var threads = list.Integer("threads", Environment.ProcessorCount, 1, 1024);
+
+        var total = (long)perTable * recipe.Tables.Count;
+        GenerationResult result;
+        using (var bar = new ProgressBar($"{recipe.Name}", total, stderr))
+        {
+            var generator = new ShardedGenerator(recipe) { Progress = n => bar.Advance(n) };
+            result = generator.Run(perTable, seed, threads);
+        }
+        using (var writer = new PuzzleDatabaseWriter(output))
+        {
+            for (var t = 0; t < recipe.Tables.Count; t++)
+            {
+                writer.WriteTable(recipe.Tables[t], result.Tables[t].Select(c => c.Values));
+            }
+            writer.Commit(recipe.ContentVersion);
+        }
+
+        foreach (var line in PuzzleDatabaseCheck.Run(output, verify: false).Lines)
+        {
+            stdout.WriteLine(line);
+        }
+        var inv = CultureInfo.InvariantCulture;
+        stdout.WriteLine(string.Create(inv,
+            $"wrote {total} puzzles to {output} (content version {recipe.ContentVersion}, seed {seed})"));
+        stdout.WriteLine(string.Create(inv,
+            $"judged {result.Proposals} random positions in {result.Elapsed.TotalSeconds:0.0} s on {threads} threads: {result.ProposalsPerCoreSecond:0} per second per core"));
+        return 0;
+    });
+}

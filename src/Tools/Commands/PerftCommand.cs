@@ -1,0 +1,71 @@
+using System.Diagnostics;
+using System.Globalization;
+using ChessMinigames.Chess;
+using ChessMinigames.Tools.Cli;
+
+namespace ChessMinigames.Tools.Commands;
+
+/// <summary>Counts the leaf nodes of the legal move tree of a position, optionally per root move.</summary>
+public sealed class PerftCommand : ICommand
+{
+    public const int MaxDepth = 12;
+
+    public string Name => "perft";
+
+    public string Usage => "perft <fen> <depth> [--divide] [--non-royal-kings] [--single-player]   count move-tree leaves";
+
+    public int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
+    {
+        var options = PositionOptions.Parse(args, allowDivide: true);
+        if (options.Positional.Count == 0)
+        {
+            throw new UsageException("missing FEN and depth");
+        }
+
+        if (options.Positional.Count == 1)
+        {
+            throw new UsageException("missing depth");
+        }
+
+        if (options.Positional.Count > 2)
+        {
+            throw new UsageException($"unexpected argument '{options.Positional[2]}' (quote the FEN)");
+        }
+
+        string depthText = options.Positional[1];
+        if (!int.TryParse(depthText, NumberStyles.None, CultureInfo.InvariantCulture, out int depth) || depth > MaxDepth)
+        {
+            throw new UsageException($"depth '{depthText}' is out of range (0 to {MaxDepth})");
+        }
+
+        if (options.Divide && depth == 0)
+        {
+            throw new UsageException("--divide needs a depth of at least 1");
+        }
+
+        Chess.Board board = options.ReadBoard(options.Positional[0]);
+        var clock = Stopwatch.StartNew();
+        long nodes;
+        if (options.Divide)
+        {
+            nodes = 0;
+            foreach ((int move, long count) in Perft.Divide(board, depth))
+            {
+                stdout.WriteLine($"{Move.ToUci(move)}: {count}");
+                nodes += count;
+            }
+
+            stdout.WriteLine();
+        }
+        else
+        {
+            nodes = Perft.Count(board, depth);
+        }
+
+        clock.Stop();
+        stdout.WriteLine($"Nodes searched: {nodes}");
+        double seconds = Math.Max(clock.Elapsed.TotalSeconds, 1e-9);
+        stderr.WriteLine(FormattableString.Invariant($"{nodes / seconds:F0} nodes per second ({clock.Elapsed.TotalMilliseconds:F0} ms)"));
+        return 0;
+    }
+}

@@ -1,0 +1,44 @@
+using System.Globalization;
+using System.Text;
+
+namespace ChessMinigames.Tools.Puzzles;
+
+/// <summary>Accumulates the one-line summary of a table: rows, board sizes, and the ranges of the row figures.</summary>
+public sealed class TableSummary(string table)
+{
+    private readonly SortedSet<(int Files, int Ranks)> boards = [];
+    private int minPieces = int.MaxValue, maxPieces, minMates = int.MaxValue, maxMates, minChecks = int.MaxValue, maxChecks;
+
+    public string Table { get; } = table;
+
+    public long Rows { get; private set; }
+
+    public void Add(PuzzleFacts facts)
+    {
+        Rows++;
+        boards.Add((facts.Files, facts.Ranks));
+        minPieces = Math.Min(minPieces, facts.Pieces);
+        maxPieces = Math.Max(maxPieces, facts.Pieces);
+        minMates = Math.Min(minMates, facts.MatingMoves);
+        maxMates = Math.Max(maxMates, facts.MatingMoves);
+        minChecks = Math.Min(minChecks, facts.NonMatingChecks);
+        maxChecks = Math.Max(maxChecks, facts.NonMatingChecks);
+    }
+
+    public override string ToString()
+    {
+        var text = new StringBuilder();
+        text.Append(CultureInfo.InvariantCulture, $"{Table}: {Rows} rows");
+        if (Rows > 0)
+        {
+            text.Append(", boards ").AppendJoin(" ", boards.Select(b => $"{b.Files}x{b.Ranks}"));
+            text.Append(", pieces ").Append(Range(minPieces, maxPieces));
+            text.Append(", mating moves ").Append(Range(minMates, maxMates));
+            text.Append(", non-mating checks ").Append(Range(minChecks, maxChecks));
+        }
+        return text.ToString();
+    }
+
+    private static string Range(int min, int max) =>
+        min == max ? min.ToString(CultureInfo.InvariantCulture) : $"{min}-{max}";
+}
