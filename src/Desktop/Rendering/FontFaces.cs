@@ -30,7 +30,10 @@ public sealed class FontFaces : IDisposable
         var size = Sizes.FirstOrDefault(s => s >= pixelSize - 0.5f, Sizes[^1]);
         if (!loaded.TryGetValue((bold, size), out var font))
         {
+            // A few tall glyphs make Raylib warn that they overflow the nominal size; they draw fine.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             font = Raylib.LoadFontEx(bold ? paths.BoldPath : paths.RegularPath, size, Codepoints, Codepoints.Length);
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             loaded[(bold, size)] = font;
         }
