@@ -101,10 +101,13 @@ public static class HudArt
             PathElement("M128 140L128 50", "none", "#ff6b53", 11) +
             PathElement(Circle(128, 128, 12), "#2a2735"));
 
-    /// <summary>A streak of light for the explosion burst: transparent at its inner end, white at its outer end.</summary>
+    /// <summary>
+    /// A streak of light for the explosion burst, symmetric end to end so that it reads the same whichever way the
+    /// burst turns it and wherever its mask cuts it.
+    /// </summary>
     public static string ExplosionLine()
     {
-        string defs = LinearGradient("line", 0, 0, 1, 0, (0, "#ffffff", 0), (0.5, "#fff4c2", 0.7), (1, "#ffffff", 1));
+        string defs = LinearGradient("line", 0, 0, 1, 0, (0, "#fff4c2", 0.35), (0.5, "#ffffff", 1), (1, "#fff4c2", 0.35));
         return Document(256, 32, defs, PathElement(RoundedRect(2, 6, 252, 20, 10), "url(#line)"));
     }
 

@@ -45,7 +45,18 @@ public static class ArtCommand
             var pieces = ArtCatalogue.Pieces()
                 .Select(p => (p.ResourcePath, SvgRasterizer.RenderPng(p.Svg, p.Width, p.Height)))
                 .ToList();
-            File.WriteAllBytes(sheet, ContactSheet.Render(pieces));
+            var all = ArtCatalogue.All();
+            byte[] Png(string path)
+            {
+                var asset = all.Single(a => a.ResourcePath == path);
+                return SvgRasterizer.RenderPng(asset.Svg, asset.Width, asset.Height);
+            }
+            var extras = new Dictionary<string, byte[]>
+            {
+                ["shadow"] = Png("Prefabs/Components/Shared/chesspiece_shadow"),
+                ["blocker"] = Png("prefabs/components/game_blocker"),
+            };
+            File.WriteAllBytes(sheet, ContactSheet.Render(pieces, extras));
             Console.WriteLine($"{sheet}  contact sheet");
         }
         return 0;

@@ -83,6 +83,32 @@ public class SoundAssetTests
         Assert.True(seam <= largestInnerStep / 4, $"seam step {seam}, largest inner step {largestInnerStep}");
     }
 
+    [Fact]
+    public void Each_sound_keeps_its_character()
+    {
+        double Brightness(string file) => EffectiveFrequency(Pcm(File.ReadAllBytes(RepositoryPaths.Assets("sounds", file))));
+
+        // A wrong answer must sound soft and low to a child, never a harsh buzz; the music stays mellow under play.
+        Assert.InRange(Brightness("incorrect.wav"), 100, 500);
+        Assert.InRange(Brightness(MusicFile), 300, 1200);
+        Assert.True(Brightness("correct.wav") > 3 * Brightness("incorrect.wav"), "the correct chime must be much brighter than the wrong-answer sound");
+        Assert.True(Brightness("piece_captured.wav") < Brightness("piece_moved.wav"), "a capture must sound heavier than a plain move");
+        Assert.True(Brightness("timer_final_tick.wav") > Brightness("timer_tick.wav"), "the last seconds must tick higher");
+    }
+
+    // The frequency of a sine with the same ratio of slope to level: a cheap stand-in for the spectral centroid.
+    private static double EffectiveFrequency(short[] pcm)
+    {
+        double level = 0, slope = 0;
+        for (int i = 1; i < pcm.Length; i++)
+        {
+            level += (double)pcm[i] * pcm[i];
+            double d = pcm[i] - pcm[i - 1];
+            slope += d * d;
+        }
+        return Math.Sqrt(slope / level) * 44100 / (2 * Math.PI);
+    }
+
     private static short[] Pcm(byte[] wav)
     {
         var pcm = new short[(wav.Length - 44) / 2];

@@ -1,7 +1,0 @@
-namespace ChessMinigames.Engine.Tests;
-
-public class SmokeTests
-{
-    [Fact]
-    public void Builds() => Assert.True(true);
-}
