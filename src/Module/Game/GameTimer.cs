@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using ChessMinigames.Engine;
 using ChessMinigames.Engine.Drawing;
+using ChessMinigames.Board;
 using ChessMinigames.Engine.Physics;
 
 namespace ChessMinigames.Game;
@@ -197,7 +198,7 @@ public sealed class GameTimer : Behaviour
 
         timerDisplay = Owner.CreateChild("Timer Display");
         textMesh = timerDisplay.AddComponent<TextLabel>();
-        StyleGuide.SetTextStyle(textMesh, Color.White, 60, 0.12f, false);
+        GameLayout.SetTextStyle(textMesh, Color.White, 60, 0.12f, false);
         ShowSeconds(TimeLimit);
 
         background = Owner.CreateChild("Timer Background");
