@@ -21,8 +21,8 @@ internal sealed class Lifecycle(World world)
     /// <summary>Registers every component of a freshly built tree, then activates them (copies call Awake once the whole tree exists).</summary>
     public void TreeAdded(DisplayObject root)
     {
-        foreach (var o in root.SelfAndDescendants())
-            foreach (var c in o.ComponentList)
+        foreach (var o in root.SelfAndDescendants().ToArray())
+            foreach (var c in o.ComponentList.ToArray())
             {
                 c.Attach();
                 if (c is Behaviour b) behaviours.Add(b);

@@ -29,6 +29,7 @@ public sealed class World
     /// <summary>A world with the given clock, random generator, audio device and scene registry (defaults: system clock, clock-seeded random, silence, the shared registry).</summary>
     public World(IClock? clock = null, IRandom? random = null, IAudio? audio = null, SceneRegistry? scenes = null)
     {
+        current = this;
         Clock = clock ?? new SystemClock();
         Random = random ?? SeededRandom.FromClock(Clock);
         Audio = audio ?? new SilentAudio();
@@ -40,6 +41,16 @@ public sealed class World
         Scenes = new SceneLoader(this, scenes ?? SceneRegistry.Shared);
         Input = new InputState();
         UiEvents = new UiEventSystem(this);
+    }
+
+    [ThreadStatic]
+    private static World? current;
+
+    /// <summary>The world last created or stepped on this thread (for code written against global engine state); null before any.</summary>
+    public static World? Current
+    {
+        get => current;
+        set => current = value;
     }
 
     public IClock Clock { get; set; }
@@ -277,6 +288,7 @@ public sealed class World
     public void Step(double seconds)
     {
         if (seconds < 0 || double.IsNaN(seconds)) throw new ArgumentOutOfRangeException(nameof(seconds), "frame time must be zero or positive");
+        current = this;
         FrameCount++;
         DeltaTime = (float)seconds;
         Time += seconds;

@@ -24,6 +24,14 @@ public static class DesktopCommandLine
         CommandLineOption.WithValue("--frames", "N", "run N frames without the frame-rate cap, print frame-time statistics, exit",
             (o, v) => o.Frames = OptionValue.PositiveInt("--frames", v)),
         CommandLineOption.Flag("--mute", "no sound even when a sound device is present", o => o.Mute = true),
+        CommandLineOption.WithValue("--host", "stdio|tcp:127.0.0.1:PORT", "take a host process's packages as JSON lines on stdin/stdout or over TCP",
+            (o, v) => o.Host = HostOptions.Host(v)),
+        CommandLineOption.WithValue("--game", "ID", "without --host: the game the standalone start launches (number or name)",
+            (o, v) => o.Game = HostOptions.Game(v)),
+        CommandLineOption.WithValue("--level", "N", "without --host: the level of that game (default 1)",
+            (o, v) => o.Level = OptionValue.PositiveInt("--level", v)),
+        CommandLineOption.WithValue("--lang", "CODE", "without --host: the language of the texts (default en)",
+            (o, v) => o.Language = OptionValue.NonEmpty("--lang", v)),
     ];
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -61,6 +69,7 @@ public static class DesktopCommandLine
     {
         if (options.ShowHelp)
             return;
+        HostOptions.Validate(options);
         if (options.ScreenshotAt is not null && options.ScreenshotPath is null)
             throw new CommandLineException("--at needs --screenshot");
         if (options.ScreenshotPath is not null)

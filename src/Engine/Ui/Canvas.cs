@@ -51,7 +51,11 @@ public sealed class Canvas : Component
         return new Vector2(p.X / f, (World.Screen.Height - p.Y) / f);
     }
 
-    internal override void Attach() => World.Canvases.Add(this);
+    internal override void Attach()
+    {
+        World.Canvases.Add(this);
+        if (Owner.GetComponent<RectTransform>() == null) Owner.AddComponent<RectTransform>();
+    }
 
     internal override void Detach() => World.Canvases.Remove(this);
 

@@ -17,4 +17,7 @@ public sealed class DataPackage
 
     public bool sent;
     public bool received;
+
+    /// <summary>This package reports another one that the host did not confirm.</summary>
+    internal bool isDeliveryReport;
 }

@@ -37,6 +37,16 @@ public static class GameLaunchTable
     /// <summary>Names the record that the spec text of <paramref name="id"/> is read into.</summary>
     public static void RegisterSpec<TSpec>(GameId id) where TSpec : class => specTypes[id] = typeof(TSpec);
 
+    internal static Type? SpecType(GameId id) => specTypes.GetValueOrDefault(id);
+
+    internal static void SetSpecType(GameId id, Type? type)
+    {
+        if (type == null)
+            specTypes.TryRemove(id, out _);
+        else
+            specTypes[id] = type;
+    }
+
     /// <summary>The spec record of a setup, or nothing for an empty text. Malformed text throws.</summary>
     public static object? ParseSpec(GameId id, string? text) =>
         Parse(text, specTypes.TryGetValue(id, out var type) ? type : null);

@@ -1,3 +1,5 @@
+using ChessMinigames.Engine;
+
 namespace ChessMinigames.Host;
 
 /// <summary>
@@ -24,7 +26,7 @@ public sealed class Localization
 
     private readonly Dictionary<string, Dictionary<string, string>> allKeys = new(StringComparer.Ordinal);
     private readonly List<string> languages = [];
-    private readonly LocalizationEnvironment environment;
+    private LocalizationEnvironment environment;
     private bool hasLimbo;
 
     internal Localization(LocalizationEnvironment environment) => this.environment = environment;
@@ -48,6 +50,16 @@ public sealed class Localization
     public IReadOnlyList<string> Languages => languages;
 
     public IReadOnlyCollection<string> Keys => allKeys.Keys;
+
+    /// <summary>
+    /// Reads the table from the world's resources and sends its warnings through the world's bridge, then
+    /// <see cref="Initialize()"/>.
+    /// </summary>
+    public void Initialize(World world)
+    {
+        environment = LocalizationEnvironment.For(world);
+        Initialize();
+    }
 
     /// <summary>Loads the table unless it is loaded already. A header of fewer than 10 columns cannot be read.</summary>
     public void Initialize()

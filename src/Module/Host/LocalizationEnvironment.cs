@@ -1,3 +1,6 @@
+using ChessMinigames.Engine;
+using ChessMinigames.Engine.Assets;
+
 namespace ChessMinigames.Host;
 
 /// <summary>What the localization table needs from its surroundings: its text resource and the host bridge.</summary>
@@ -12,5 +15,12 @@ internal sealed class LocalizationEnvironment
         LoadText = path => null,
         LimboExists = () => false,
         Warn = _ => { },
+    };
+
+    public static LocalizationEnvironment For(World world) => new()
+    {
+        LoadText = path => world.Resources.Load<TextAsset>(path)?.Text,
+        LimboExists = () => world.FindWithTag(Limbo.Tag) != null,
+        Warn = text => Limbo.SendPackage(text, LimboCommand.Warning),
     };
 }

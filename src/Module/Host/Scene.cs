@@ -1,3 +1,5 @@
+using System.Collections;
+using ChessMinigames.Engine;
 using ChessMinigames.Game;
 
 namespace ChessMinigames.Host;
@@ -14,6 +16,18 @@ public static class Scene
     public const string typeKey = "Type";
 
     private static Dictionary<string, object?>? parameters;
+
+    /// <summary>
+    /// A routine: installs <paramref name="parameters"/> (none drops the store), then loads the scene and waits a
+    /// frame at a time until it is in.
+    /// </summary>
+    public static IEnumerator Load(World world, string sceneName, IEnumerable<KeyValuePair<string, object?>>? parameters)
+    {
+        ResetParams(parameters);
+        var load = world.Scenes.LoadAsync(sceneName);
+        while (!load.IsDone && load.Error == null)
+            yield return Wait.Frame;
+    }
 
     /// <summary>The store itself; absent when the scene was started without parameters.</summary>
     public static IReadOnlyDictionary<string, object?>? GetSceneParameters() => parameters;

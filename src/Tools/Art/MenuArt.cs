@@ -48,7 +48,7 @@ public static class MenuArt
         Document(480, 128, "",
             PathElement(RoundedRect(8, 16, 464, 104, 52), "#000000", opacity: 0.2) +
             PathElement(RoundedRect(8, 8, 464, 104, 52), color) +
-            PathElement(RoundedRect(30, 14, 420, 40, 20), "#ffffff", opacity: 0.18));
+            PathElement(RoundedRect(52, 17, 376, 30, 15), "#ffffff", opacity: 0.16));
 
     public static string Icon(string name) => Document(128, 128, "", name switch
     {

@@ -23,8 +23,77 @@ public static class SvgRasterizer
 
     public static byte[] RenderPng(string svgText, int width, int height)
     {
-        using var bitmap = Render(svgText, width, height);
+        using var premultiplied = Render(svgText, width, height);
+        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Unpremul));
+        using (var source = premultiplied.PeekPixels())
+        {
+            if (!source.ReadPixels(bitmap.Info, bitmap.GetPixels(), bitmap.RowBytes, 0, 0))
+            {
+                throw new InvalidOperationException("could not unpremultiply the rendered picture");
+            }
+        }
+        BleedIntoTransparency(bitmap, 8);
         return EncodePng(bitmap);
+    }
+
+    /// <summary>
+    /// Gives transparent and nearly transparent pixels the colour of their nearest visible neighbours (alpha stays). A renderer
+    /// that filters straight-alpha textures then blends edges towards the picture's own colours instead of black,
+    /// so a white halo never gets a dark fringe when a piece is drawn small.
+    /// </summary>
+    public static void BleedIntoTransparency(SKBitmap bitmap, int passes)
+    {
+        if (bitmap.ColorType != SKColorType.Rgba8888 || bitmap.AlphaType != SKAlphaType.Unpremul)
+        {
+            throw new ArgumentException("bleeding needs an unpremultiplied RGBA bitmap", nameof(bitmap));
+        }
+        int w = bitmap.Width, h = bitmap.Height;
+        Span<byte> px = bitmap.GetPixelSpan();
+        var known = new bool[w * h];
+        for (int i = 0; i < known.Length; i++)
+        {
+            // Barely visible edge pixels lose their colour to rounding in premultiplied form: repaint them too.
+            known[i] = px[4 * i + 3] >= 24;
+        }
+        for (int pass = 0; pass < passes; pass++)
+        {
+            var next = (bool[])known.Clone();
+            for (int y = 0; y < h; y++)
+            {
+                for (int x = 0; x < w; x++)
+                {
+                    int i = y * w + x;
+                    if (known[i])
+                    {
+                        continue;
+                    }
+                    int r = 0, g = 0, b = 0, n = 0;
+                    for (int dy = -1; dy <= 1; dy++)
+                    {
+                        for (int dx = -1; dx <= 1; dx++)
+                        {
+                            int nx = x + dx, ny = y + dy;
+                            int j = ny * w + nx;
+                            if ((uint)nx < (uint)w && (uint)ny < (uint)h && known[j])
+                            {
+                                r += px[4 * j];
+                                g += px[4 * j + 1];
+                                b += px[4 * j + 2];
+                                n++;
+                            }
+                        }
+                    }
+                    if (n > 0)
+                    {
+                        px[4 * i] = (byte)(r / n);
+                        px[4 * i + 1] = (byte)(g / n);
+                        px[4 * i + 2] = (byte)(b / n);
+                        next[i] = true;
+                    }
+                }
+            }
+            known = next;
+        }
     }
 
     public static byte[] EncodePng(SKBitmap bitmap)

@@ -23,7 +23,7 @@ public sealed class FenCommand : ICommand
             throw new UsageException($"unexpected argument '{options.Positional[1]}' (quote the FEN)");
         }
 
-        Board board = options.ReadBoard(options.Positional[0]);
+        Chess.Board board = options.ReadBoard(options.Positional[0]);
         List<int> moves = board.Moves();
         stdout.WriteLine($"fen: {board.Fen()}");
         stdout.WriteLine($"size: {board.FileCount}x{board.RankCount}");

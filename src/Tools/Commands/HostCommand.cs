@@ -83,7 +83,7 @@ public static class HostCommand
     }
 
     /// <summary>The desktop program built next to these tools (same configuration first).</summary>
-    private static List<string> DefaultModule()
+    internal static List<string> DefaultModule()
     {
         var baseDir = new DirectoryInfo(AppContext.BaseDirectory);
         for (var dir = baseDir; dir != null; dir = dir.Parent)

@@ -43,7 +43,7 @@ public sealed class PerftCommand : ICommand
             throw new UsageException("--divide needs a depth of at least 1");
         }
 
-        Board board = options.ReadBoard(options.Positional[0]);
+        Chess.Board board = options.ReadBoard(options.Positional[0]);
         var clock = Stopwatch.StartNew();
         long nodes;
         if (options.Divide)

@@ -44,9 +44,9 @@ internal sealed class PositionOptions
         return options;
     }
 
-    public Board ReadBoard(string fen)
+    public Chess.Board ReadBoard(string fen)
     {
-        if (!Board.TryParse(fen, !NonRoyalKings, SinglePlayer, out Board? board, out string? error))
+        if (!Chess.Board.TryParse(fen, !NonRoyalKings, SinglePlayer, out Chess.Board? board, out string? error))
         {
             throw new UsageException($"bad FEN: {error}");
         }

@@ -135,6 +135,33 @@ public class ArtAssetTests
         Assert.Single(bottoms);
     }
 
+    [Fact]
+    public void Transparent_pixels_around_a_piece_carry_its_halo_colour_so_filtering_leaves_no_dark_fringe()
+    {
+        foreach (var piece in ArtCatalogue.Pieces())
+        {
+            using var codec = SKCodec.Create(RepositoryPaths.Assets(piece.ResourcePath + ".png"));
+            var info = new SKImageInfo(codec.Info.Width, codec.Info.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+            using var bitmap = new SKBitmap(info);
+            Assert.Equal(SKCodecResult.Success, codec.GetPixels(info, bitmap.GetPixels()));
+
+            int checkedPixels = 0;
+            for (int y = 1; y < bitmap.Height - 1; y++)
+            {
+                for (int x = 1; x < bitmap.Width - 1; x++)
+                {
+                    if (bitmap.GetPixel(x, y).Alpha == 0 && bitmap.GetPixel(x + 1, y).Alpha > 0)
+                    {
+                        SKColor c = bitmap.GetPixel(x, y);
+                        Assert.True(c.Red > 200 && c.Green > 200 && c.Blue > 200, $"{piece.ResourcePath}: dark transparent pixel at ({x}, {y})");
+                        checkedPixels++;
+                    }
+                }
+            }
+            Assert.True(checkedPixels > 50, piece.ResourcePath);
+        }
+    }
+
     // Luminance difference of a piece pixel composited over the square, 0..1.
     private static double Contrast(SKColor pixel, SKColor square)
     {

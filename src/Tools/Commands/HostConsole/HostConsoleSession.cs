@@ -239,6 +239,29 @@ public sealed class HostConsoleSession : IDisposable
         }
     }
 
+    /// <summary>Waits for the first package of any of <paramref name="types"/> and takes it; null after the timeout.</summary>
+    public ReceivedPackage? Await(IReadOnlyCollection<LimboCommand> types, TimeSpan timeout)
+    {
+        var until = DateTime.UtcNow + timeout;
+        lock (backlog)
+        {
+            while (true)
+            {
+                var index = backlog.FindIndex(p => p.Type is { } t && types.Contains(t) && p.Call == HostLine.ReceivePackage);
+                if (index >= 0)
+                {
+                    var found = backlog[index];
+                    backlog.RemoveAt(index);
+                    return found;
+                }
+                var left = until - DateTime.UtcNow;
+                if (left <= TimeSpan.Zero || exited)
+                    return null;
+                Monitor.Wait(backlog, left);
+            }
+        }
+    }
+
     private static Func<ReceivedPackage, bool> MatchType(LimboCommand type) =>
         p => p.Call == HostLine.ReceivePackage && p.Type == type;
 

@@ -1,0 +1,41 @@
+using ChessMinigames.Desktop.Transports;
+using ChessMinigames.Host;
+
+namespace ChessMinigames.Desktop.CommandLine;
+
+/// <summary>Values and checks of the host options: --host, --game, --level, --lang.</summary>
+public static class HostOptions
+{
+    public static HostOption Host(string text)
+    {
+        try
+        {
+            return HostOption.Parse(text);
+        }
+        catch (FormatException e)
+        {
+            throw new CommandLineException(e.Message);
+        }
+    }
+
+    public static GameId Game(string text)
+    {
+        if (int.TryParse(text, out var number) && GameLaunchTable.TryGet((GameId)number, out _))
+            return (GameId)number;
+        if (!int.TryParse(text, out _) && Enum.TryParse<GameId>(text, ignoreCase: true, out var id))
+            return id;
+        throw new CommandLineException(
+            $"--game expects a game number or name ({string.Join(", ", Enum.GetValues<GameId>().Select(g => $"{(int)g} {g}"))}), not '{text}'");
+    }
+
+    public static void Validate(DesktopOptions options)
+    {
+        if (options.Host == null)
+            return;
+        foreach (var (given, name) in new[] { (options.Game != null, "--game"), (options.Level != null, "--level"), (options.Language != null, "--lang") })
+            if (given)
+                throw new CommandLineException($"{name} chooses the standalone start; with --host the host sends the setup");
+        if (options.SceneName != null)
+            throw new CommandLineException("--scene cannot be used with --host: a hosted run starts in the hub and waits for the host");
+    }
+}

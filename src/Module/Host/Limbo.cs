@@ -1,0 +1,414 @@
+using System.Collections;
+using System.Text.Json;
+using ChessMinigames.Engine;
+using ChessMinigames.Engine.Hosting;
+
+namespace ChessMinigames.Host;
+
+/// <summary>
+/// The bridge to the host application: every package both ways passes here. It lives in the hub scene, is created
+/// once and survives every scene load; the host calls <see cref="receiveData"/> and
+/// <see cref="acknowledgePackageReceived"/> on its object by name.
+/// </summary>
+public sealed class Limbo : Behaviour
+{
+    public const string ObjectName = "Limbo";
+    public const string Tag = "Limbo";
+    public const string GameControllerTag = "GameController";
+    public const string LimboSceneName = "LimboScene";
+
+    /// <summary>How long the host has to confirm a package.</summary>
+    public const double AcknowledgementSeconds = 1.0;
+
+    public static Limbo? Instance { get; private set; }
+
+    /// <summary>The launch parameters of the current game, kept for restarts.</summary>
+    public static readonly Dictionary<string, object?> metadata = new(StringComparer.Ordinal);
+
+    /// <summary>Packages sent and not yet positively acknowledged, oldest first.</summary>
+    public static readonly List<DataPackage> dataPackages = [];
+
+    private static IHostActivity? activity;
+
+    public GameId DefaultGame = GameId.SorvaRiddleMotives;
+    public int DefaultLevel = 1;
+    public bool bgEnabled = true;
+    public bool fxEnabled = true;
+    public bool vibrationEnabled = true;
+    public bool isProduction;
+    public string languageKey = "en";
+
+    private bool forwardingLog;
+    private int mainThread;
+
+    /// <summary>Where a run without a host logs what it would have sent.</summary>
+    public static TextWriter StandaloneLog { get; set; } = Console.Error;
+
+    /// <summary>Ends the application at once; the desktop program stops its frame loop, tests record the call.</summary>
+    public static Action Quit { get; set; } = () => Environment.Exit(0);
+
+    /// <summary>True once the greeting found a host activity.</summary>
+    public static bool IsHosted => activity != null;
+
+    protected override void Awake()
+    {
+        if (Instance != null && Instance != this && !Instance.IsDestroyed && Instance.World == World)
+        {
+            // There is one bridge per run; a second hub object stands down.
+            Owner.Destroy();
+            return;
+        }
+        Instance = this;
+        mainThread = Environment.CurrentManagedThreadId;
+        activity = null;
+        metadata.Clear();
+        dataPackages.Clear();
+        Owner.KeepOnSceneLoad();
+    }
+
+    protected override void Start()
+    {
+        if (Instance != this)
+            return;
+        World.Log.MessageLogged += HandleEngineLog;
+        HostStart();
+        try
+        {
+            Localization.Instance.Initialize(World);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException)
+        {
+            SendPackage(e.Message, LimboCommand.Warning);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance != this)
+            return;
+        World.Log.MessageLogged -= HandleEngineLog;
+        Instance = null;
+        activity = null;
+    }
+
+    private void HostStart()
+    {
+        try
+        {
+            activity = World.Host;
+        }
+        catch (Exception e)
+        {
+            activity = null;
+            SendPackage(LimboMessages.NoPlayerObject + ": " + e.Message, LimboCommand.ExitGame);
+        }
+        if (activity == null)
+        {
+            StartDefaultGame();
+            return;
+        }
+        activity.Call(HostLine.UnityCheck, LimboMessages.Greeting);
+    }
+
+    // ---- host to module ----
+
+    /// <summary>A package from the host.</summary>
+    public void receiveData(string message)
+    {
+        LimboPackage package;
+        try
+        {
+            package = HostJson.Read<LimboPackage>(message);
+        }
+        catch (JsonException e)
+        {
+            // Without an id there is nobody to answer.
+            World.Log.Warning($"Limbo: dropped a package that could not be read ({e.Message})");
+            return;
+        }
+        LimboData data;
+        try
+        {
+            data = HostJson.Read<LimboData>(package.json);
+        }
+        catch (JsonException e)
+        {
+            World.Log.Warning($"Limbo: package {package.id} holds no readable message ({e.Message})");
+            LightBeacon(package.id, false);
+            return;
+        }
+
+        var presenter = FindPresenter();
+        switch (data.type)
+        {
+            case LimboCommand.GameSetup:
+                UniKotGameLevelData setup;
+                try
+                {
+                    setup = HostJson.Read<UniKotGameLevelData>(data.data);
+                }
+                catch (JsonException)
+                {
+                    LightBeacon(package.id, false);
+                    SendPackage(string.Format(LimboMessages.ParseError, data.data), LimboCommand.ExitGame);
+                    return;
+                }
+                isProduction = setup.isProd;
+                languageKey = setup.lang;
+                if (setup.isProd)
+                    Localization.Instance.FallbackToEnglish = true;
+                Localization.Instance.CurrentLanguage = setup.lang;
+                LightBeacon(package.id, true);
+                StartGame(setup);
+                break;
+            case LimboCommand.SoundSetup:
+                LimboSoundSetup sound;
+                try
+                {
+                    sound = HostJson.Read<LimboSoundSetup>(data.data);
+                }
+                catch (JsonException e)
+                {
+                    World.Log.Warning($"Limbo: sound setup {package.id} could not be read ({e.Message})");
+                    LightBeacon(package.id, false);
+                    return;
+                }
+                LightBeacon(package.id, true);
+                CopySwitches(sound);
+                break;
+            case LimboCommand.RestartGame:
+                LightBeacon(package.id, true);
+                if (presenter != null && metadata.Count > 0)
+                {
+                    Scene.ResetParams(metadata);
+                    StartRoutine(presenter.InitiateRestartGame());
+                }
+                else
+                {
+                    SendPackage(LimboMessages.RestartWithoutGame, LimboCommand.ExitGame);
+                }
+                break;
+            case LimboCommand.GamePause:
+            case LimboCommand.GamePauseForced:
+                LightBeacon(package.id, true);
+                if (presenter != null)
+                    presenter.PauseGameFromLimbo(data.type == LimboCommand.GamePauseForced);
+                else if (metadata.Count > 0)
+                    SendPackage(LimboMessages.PauseWithoutGame, LimboCommand.ExitGame);
+                break;
+            case LimboCommand.GameStart:
+                LightBeacon(package.id, true);
+                if (presenter != null)
+                    presenter.StartGameFromLimbo();
+                else
+                    SendPackage(LimboMessages.StartWithoutGame, LimboCommand.ExitGame);
+                break;
+            case LimboCommand.Limbo:
+                LightBeacon(package.id, true);
+                ReturnToLimbo();
+                break;
+            case LimboCommand.Kill:
+                Quit();
+                break;
+            default:
+                LightBeacon(package.id, false);
+                break;
+        }
+    }
+
+    /// <summary>The host confirms (or refuses) a package that the module sent.</summary>
+    public void acknowledgePackageReceived(string message)
+    {
+        BeaconResult result;
+        try
+        {
+            result = HostJson.Read<BeaconResult>(message);
+        }
+        catch (JsonException e)
+        {
+            World.Log.Warning($"Limbo: dropped an acknowledgement that could not be read ({e.Message})");
+            return;
+        }
+        Acknowledge(result.id, result.res);
+    }
+
+    private static void Acknowledge(string id, bool res)
+    {
+        var package = dataPackages.Find(p => string.Equals(p.id, id, StringComparison.Ordinal));
+        if (package == null)
+            return;
+        package.received = res;
+        if (res)
+        {
+            dataPackages.Remove(package);
+            return;
+        }
+        if (package.isDeliveryReport)
+        {
+            // A report about a lost report would embed it again, escaped once more, every second: the texts
+            // double in size each time until memory runs out. One report per package is enough.
+            StandaloneLog.WriteLine($"Limbo: the host did not confirm the delivery report {package.id}");
+            return;
+        }
+        SendPackage(string.Format(LimboMessages.NotReceived, package.json), LimboCommand.ExitGame, isDeliveryReport: true);
+    }
+
+    /// <summary>Answers a host package: taken or not.</summary>
+    public void LightBeacon(string id, bool success) =>
+        activity?.Call(HostLine.AcknowledgeDataSent, HostJson.Write(new BeaconResult { id = id, res = success }));
+
+    // ---- module to host ----
+
+    /// <summary>Sends a message to the host and watches for its confirmation. Never fails towards the caller.</summary>
+    public static void SendPackage(string message, LimboCommand type) => SendPackage(message, type, false);
+
+    private static void SendPackage(string message, LimboCommand type, bool isDeliveryReport)
+    {
+        var package = AddDataPackage(message, type);
+        package.isDeliveryReport = isDeliveryReport;
+        var bridge = Instance;
+        if (activity == null || bridge == null || bridge.IsDestroyed)
+        {
+            // Standalone: nobody will ever confirm, so nothing is watched.
+            StandaloneLog.WriteLine($"Limbo (no host): {type} {message}");
+            return;
+        }
+        try
+        {
+            activity.Call(HostLine.ReceivePackage, HostJson.Write(new LimboPackage { json = package.json, id = package.id }));
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or InvalidOperationException)
+        {
+            StandaloneLog.WriteLine($"Limbo: delivering {type} failed ({e.Message})");
+        }
+        if (bridge.Owner.ActiveInHierarchy)
+            bridge.StartRoutine(bridge.PackageStatus(package));
+    }
+
+    /// <summary>Registers a message as pending and returns its entry.</summary>
+    public static DataPackage AddDataPackage(string message, LimboCommand type)
+    {
+        var package = new DataPackage(HostJson.Write(new LimboData { data = message ?? "", type = type })) { sent = true };
+        dataPackages.Add(package);
+        return package;
+    }
+
+    /// <summary>A complete envelope for a message, neither sent nor registered.</summary>
+    public static string CreateUniKotPackage(string message, LimboCommand type)
+    {
+        var json = HostJson.Write(new LimboData { data = message ?? "", type = type });
+        return HostJson.Write(new LimboPackage { json = json, id = Guid.NewGuid().ToString("D") });
+    }
+
+    private IEnumerator PackageStatus(DataPackage package)
+    {
+        yield return Wait.Seconds(AcknowledgementSeconds);
+        if (dataPackages.Contains(package))
+            Acknowledge(package.id, false);
+    }
+
+    /// <summary>Takes over the options menu's switches and tells the host.</summary>
+    public void ManageSound(LimboSoundSetup setup)
+    {
+        CopySwitches(setup);
+        SendPackage(HostJson.Write(setup), LimboCommand.SoundSetup);
+    }
+
+    private void CopySwitches(LimboSoundSetup setup)
+    {
+        bgEnabled = setup.bgEnabled;
+        fxEnabled = setup.fxEnabled;
+        vibrationEnabled = setup.vibrationEnabled;
+    }
+
+    /// <summary>Forwards engine errors and exceptions to the host as warnings.</summary>
+    public void HandleEngineLog(LogMessage log)
+    {
+        if (log.Level is not (LogLevel.Error or LogLevel.Exception))
+            return;
+        var text = string.Format(LimboMessages.EngineLog, log.Level, log.Text, log.StackTrace);
+        if (Environment.CurrentManagedThreadId != mainThread)
+        {
+            // The log is raised on the thread that wrote it; packages and their watches belong to the frame loop.
+            World.SendHostMessage(ObjectName, nameof(ForwardEngineLog), text);
+            return;
+        }
+        ForwardEngineLog(text);
+    }
+
+    private void ForwardEngineLog(string text)
+    {
+        if (forwardingLog)
+            return;
+        forwardingLog = true;
+        try
+        {
+            SendPackage(text, LimboCommand.Warning);
+        }
+        finally
+        {
+            forwardingLog = false;
+        }
+    }
+
+    // ---- launch ----
+
+    /// <summary>Launches the game a setup names, with its scene parameters.</summary>
+    public void StartGame(UniKotGameLevelData setup)
+    {
+        metadata.Clear();
+        metadata[Scene.levelKey] = setup.level;
+        var failedText = setup.scoring;
+        try
+        {
+            metadata[Scene.scoringKey] = GameLaunchTable.ParseScoring(setup.scoring);
+            if (!GameLaunchTable.TryGet(setup.gameId, out var launch))
+            {
+                SendPackage(string.Format(LimboMessages.UnknownGame, (int)setup.gameId), LimboCommand.Warning);
+                ReturnToLimbo();
+                return;
+            }
+            if (launch.IsRetired)
+            {
+                SendPackage("", LimboCommand.ExitGame);
+                return;
+            }
+            if (launch.TypeParameter != null)
+                metadata[Scene.typeKey] = launch.TypeParameter;
+            failedText = setup.spec;
+            if (launch.HasSpec)
+                metadata[Scene.specKey] = GameLaunchTable.ParseSpec(setup.gameId, setup.spec);
+            if (!World.Scenes.Registry.Contains(launch.SceneName!))
+            {
+                SendPackage(string.Format(LimboMessages.SceneMissing, launch.Id, (int)launch.Id, launch.SceneName),
+                    LimboCommand.ExitGame);
+                return;
+            }
+            StartRoutine(Scene.Load(World, launch.SceneName!, metadata));
+        }
+        catch (JsonException)
+        {
+            metadata.Clear();
+            SendPackage(string.Format(LimboMessages.ParseError, failedText), LimboCommand.ExitGame);
+        }
+    }
+
+    /// <summary>Launches the default game, as a run without a host does.</summary>
+    public void StartDefaultGame() => StartGame(new UniKotGameLevelData
+    {
+        gameId = DefaultGame,
+        level = DefaultLevel,
+        spec = "",
+        scoring = "",
+        isProd = isProduction,
+        lang = languageKey,
+    });
+
+    /// <summary>Loads the hub scene with no parameters.</summary>
+    public void ReturnToLimbo() => StartRoutine(Scene.Load(World, LimboSceneName, null));
+
+    private ILimboGamePresenter? FindPresenter() =>
+        World.FindWithTag(GameControllerTag) is { } controller
+            ? controller.GetComponent<ILimboGamePresenter>() ?? controller.GetComponentInChildren<ILimboGamePresenter>()
+            : null;
+}
