@@ -21,7 +21,7 @@ public partial class GamePresenter
         }
 
         var s0 = GameBackground.LocalScale;
-        var edge = GameLayout.ScreenEdge(World);
+        var edge = GameLayout.ScreenEdge;
         GameBackground.LocalScale = new Vector3(edge.Width, edge.Height, 1);
         var r = new Vector2(s0.X == 0 ? 1 : edge.Width / s0.X, s0.Y == 0 ? 1 : edge.Height / s0.Y);
         if (r.X < 0.99f && BoardPresenter != null)
@@ -48,7 +48,7 @@ public partial class GamePresenter
     protected virtual Vector2 PositionBoardPresenter()
     {
         float half = BoardPresenter != null ? BoardPresenter.BoardEdges.Size.Y / 2 : 0;
-        return new Vector2(0, GameLayout.ScreenEdge(World).Y + GameLayout.DpToWorld(World, 11) + half);
+        return new Vector2(0, GameLayout.ScreenEdge.Y + GameLayout.DpToWorld(11) + half);
     }
 
     /// <summary>Slides the current board out to the left and the board of <paramref name="fen"/> (or <see cref="Fen"/>) in.</summary>
@@ -66,7 +66,7 @@ public partial class GamePresenter
     {
         float t = PuzzableDuration;
         float d = PuzzleDelay;
-        float x = GameLayout.ScreenEdge(World).Width;
+        float x = GameLayout.ScreenEdge.Width;
         if (BoardPresenter != null)
         {
             BoardPresenter.OverlayAnimations(false, false);

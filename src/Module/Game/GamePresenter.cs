@@ -260,6 +260,7 @@ public partial class GamePresenter : Behaviour, ILimboGamePresenter, ISandboxPre
     /// <summary>The start sequence.</summary>
     protected sealed override void Start()
     {
+        GameLayout.Refresh(World, GameCanvas); // the scene may have made its camera after the presenter
         SelectedLevel = 0;
         PositionGameComponents();
         audioSource = Owner.GetOrAddComponent<AudioPlayer>();

@@ -3,7 +3,7 @@ using ChessMinigames.Host;
 
 namespace ChessMinigames.Tests.Game;
 
-[Collection("host bridge")]
+[Collection(ChessMinigames.Tests.Host.HostCollection.Name)]
 public sealed class GamePresenterLifecycleTests
 {
     private static readonly string[] StartSequence =
