@@ -66,7 +66,7 @@ public class BoardSquare : Behaviour
         label.LocalPosition = Vector3.Zero;
         label.LocalScale = Vector3.Zero;
         var text = label.AddComponent<TextLabel>();
-        StyleGuide.SetTextStyle(text, Color.White, 60, 1f, true);
+        StyleGuide.SetTextStyle(text, Color.White, 0, 1f, bold: true);
         text.Text = points.ToString(System.Globalization.CultureInfo.InvariantCulture);
         text.Color = Color.White.WithAlpha(0f);
 

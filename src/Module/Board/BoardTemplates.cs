@@ -130,11 +130,7 @@ public static class BoardTemplates
         letter.LocalPosition = new Vector3(0f, 0f, -0.02f);
         var label = letter.AddComponent<TextLabel>();
         label.Text = Chess.PieceType.ToChar(code & 7).ToString().ToUpperInvariant();
-        label.FontSize = 60;
-        label.CharacterSize = 0.15f;
-        label.Anchor = TextAnchor.MiddleCenter;
-        label.Alignment = TextAlignment.Center;
-        label.Color = white ? new Color(0.15f, 0.15f, 0.15f, 1f) : new Color(0.95f, 0.95f, 0.95f, 1f);
+        Ui.StyleGuide.SetTextStyle(label, white ? new Color(0.15f, 0.15f, 0.15f, 1f) : new Color(0.95f, 0.95f, 0.95f, 1f), 60, 0.15f, bold: true);
     }
 
     private static List<Vector2> Ellipse(float rx, float ry)

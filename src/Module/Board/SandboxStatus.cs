@@ -14,11 +14,7 @@ public class SandboxStatus : Behaviour
     protected override void Awake()
     {
         label = Owner.AddComponent<TextLabel>();
-        label.FontSize = 48;
-        label.CharacterSize = 0.25f;
-        label.Anchor = TextAnchor.MiddleCenter;
-        label.Alignment = TextAlignment.Center;
-        label.Color = Color.White;
+        Ui.StyleGuide.SetTextStyle(label, Color.White, 40, 0.25f, bold: true);
     }
 
     protected override void LateUpdate()
