@@ -84,6 +84,25 @@ public class BoardLayoutTests
     }
 
     [Fact]
+    public void ACopiedBoardKeepsShowingThePositionWithViewsOfItsOwn()
+    {
+        var board = Start(FiveByFive);
+        var wrapper = board.View.Owner.Parent!;
+
+        var copy = board.World.Copy(wrapper).GetComponentInChildren<BoardPresenter>()!;
+        board.Step(2);
+        board.View.Reset(false);
+        board.Step();
+
+        Assert.NotSame(board.View, copy);
+        Assert.Equal(25, copy.Squares.Count);
+        Assert.All(copy.Squares, s => Assert.Same(copy.Owner, s.Owner.Parent));
+        Assert.All(copy.Pieces, p => Assert.Same(copy, p.BoardPresenter));
+        Assert.Equal(2, copy.Pieces.Count);
+        Assert.All(copy.Pieces, p => Assert.False(p.Owner.IsDestroyed));
+    }
+
+    [Fact]
     public void ARoundedCornerOfASquareRunsBetweenItsEdgesAtTheCornerAmount()
     {
         var points = BoardShapes.Square(new Vector2(2f, 2f), BoardSquareCorner.NE, 0.8f);
