@@ -30,7 +30,7 @@ public class BoardPiece : Behaviour
     internal BoardSquare? boardSquare;
     internal Vector3 onSquarePosition;
     internal Vector3 requestedPosition;
-    internal readonly Queue<RequestedMove> requestedMoves = new();
+    internal Queue<RequestedMove> requestedMoves = new();
 
     public enum BoardPieceState
     {
@@ -90,6 +90,13 @@ public class BoardPiece : Behaviour
         {
             Owner.Name = AssetPath;
         }
+    }
+
+    // A copied board (the next-puzzle slide) gets pieces of its own: its own queue and a wiggle that moves the copy.
+    protected override void OnCopied(Component original)
+    {
+        requestedMoves = new Queue<RequestedMove>(requestedMoves);
+        wiggleAnimation = new WiggleAnimation(Owner, this);
     }
 
     /// <summary>Scales the template by <paramref name="scale"/> and puts the piece on its square at depth <paramref name="piecePositionZ"/>.</summary>

@@ -186,6 +186,7 @@ public partial class BoardPresenter : Behaviour
     {
         if (!AllowAnyInteraction)
         {
+            ReleaseHeldPiece();
             return;
         }
 
@@ -202,6 +203,18 @@ public partial class BoardPresenter : Behaviour
         }
 
         HandleKeyboardInput();
+    }
+
+    // Input switched off while a finger holds a piece (time out, board change): no touch will ever end the drag, so
+    // the piece goes back over its own square now; selection and circles stay as they are.
+    private void ReleaseHeldPiece()
+    {
+        if (draggedPiece is { State: BoardPiece.BoardPieceState.Dragging } held && IsDraggingPiece)
+        {
+            held.MoveToSelectedPosition();
+        }
+
+        draggedPiece = null;
     }
 
     /// <summary>Destroys everything built and builds the board again from the data source.</summary>
@@ -241,9 +254,11 @@ public partial class BoardPresenter : Behaviour
     {
         AllowTouchInput = true;
         AllowMouseInput = false;
-        TakeDataSourceSettings();
         LightSquareColor = LightSquareColor.WithAlpha(LightSquareAlpha);
         DarkSquareColor = DarkSquareColor.WithAlpha(DarkSquareAlpha);
+
+        // A data source's colours come with their own alpha.
+        TakeDataSourceSettings();
 
         var ratio = BoardGeometry.FinalScaleRatio(FileCount, RankCount);
         squareSize = DefaultSquareSize * ratio;

@@ -44,7 +44,9 @@ public sealed class ProgressBar : IDisposable
             {
                 return;
             }
-            var fraction = Math.Clamp((double)now / total, 0, 1);
+            // Parallel work may run past the planned total; the bar stops at full.
+            now = Math.Min(now, total);
+            var fraction = (double)now / total;
             if (interactive)
             {
                 var ticks = clock.ElapsedMilliseconds;
@@ -59,7 +61,7 @@ public sealed class ProgressBar : IDisposable
             else
             {
                 var tenth = (int)(fraction * 10);
-                if (tenth == lastTenth && !force)
+                if (tenth == lastTenth)
                 {
                     return;
                 }

@@ -9,18 +9,26 @@ namespace ChessMinigames.Tools.Commands;
 /// </summary>
 public static class GenerateCommand
 {
-    public const string Usage = "generate <tamsk> --out <file.db> [--per-level N] [--seed S] [--threads T]";
+    public const string Usage = "generate <tamsk> --out <file.db> [--per-level N] [--seed S] [--threads T] | generate <tamsk> --plan";
     public const ulong DefaultSeed = 1;
 
     public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
 
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr) => CommandRunner.Run(stderr, () =>
     {
-        var list = new ArgumentList("generate", args, ["out", "per-level", "seed", "threads"], []);
+        var list = new ArgumentList("generate", args, ["out", "per-level", "seed", "threads"], ["plan"]);
         var name = list.Required(0, "recipe name (" + string.Join(", ", PuzzleRecipes.All.Select(r => r.Name)) + ")");
         list.ExpectPositionalCount(1);
         var recipe = PuzzleRecipes.Find(name) ?? throw new UsageException(
             $"generate: unknown recipe '{name}' (known: {string.Join(", ", PuzzleRecipes.All.Select(r => r.Name))})");
+        if (list.Has("plan"))
+        {
+            foreach (var line in recipe.Plan)
+            {
+                stdout.WriteLine(line);
+            }
+            return 0;
+        }
         var output = list.Text("out") ?? throw new UsageException("generate: missing --out <file.db>");
         var perTable = list.Integer("per-level", recipe.DefaultPerTable, 1, 1_000_000);
         var seed = list.UnsignedLong("seed", DefaultSeed);

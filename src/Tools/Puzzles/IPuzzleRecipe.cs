@@ -16,6 +16,9 @@ public interface IPuzzleRecipe
 
     IReadOnlyList<PuzzleTable> Tables { get; }
 
+    /// <summary>One line per table saying what it holds, for the README.</summary>
+    IReadOnlyList<string> Plan { get; }
+
     /// <summary>A proposer for one thread; proposers keep scratch buffers and are not shared.</summary>
     IPuzzleProposer CreateProposer();
 

@@ -200,6 +200,23 @@ public class BoardInputTests
     }
 
     [Fact]
+    public void InputSwitchedOffMidDragPutsTheHeldPieceBackOverItsSquare()
+    {
+        var board = Start(StartFen);
+        var knight = board.PieceOn("g1")!;
+        board.Down("g1");
+        board.MoveTo("f3");
+        Assert.Equal(BoardPiece.BoardPieceState.Dragging, knight.State);
+
+        board.View.AllowAnyInteraction = false;
+        board.Up("f3");
+
+        Assert.Equal(BoardPiece.BoardPieceState.Selected, knight.State);
+        Assert.Equal(knight.SelectedPosition().Y, knight.Owner.LocalPosition.Y);
+        Assert.Equal(Move.None, board.Game.Board.LastMove);
+    }
+
+    [Fact]
     public void InputSwitchedOffLeavesTheBoardAlone()
     {
         var board = Start(StartFen, configure: view => view.AllowAnyInteraction = false);

@@ -20,6 +20,8 @@ internal sealed class NumberRecipe(int tableCount = 3) : IPuzzleRecipe
     public IReadOnlyList<PuzzleTable> Tables { get; } =
         Enumerable.Range(1, tableCount).Select(i => new PuzzleTable("numbers_" + i, Columns)).ToList();
 
+    public IReadOnlyList<string> Plan => Tables.Select(t => t.Name + ": multiples of 7").ToList();
+
     public bool NeverAccept { get; init; }
 
     public IPuzzleProposer CreateProposer() => new Proposer(NeverAccept);

@@ -1,0 +1,114 @@
+using System.Numerics;
+using ChessMinigames.Host;
+
+namespace ChessMinigames.Game;
+
+/// <summary>Specs in force, the score manager and star bar, and the score helpers games call.</summary>
+public partial class GamePresenter
+{
+    /// <summary>A move-counted game's first star when its spec says 999: it never runs out of moves.</summary>
+    public const int UnlimitedMoves = 2147483646;
+
+    private float ElapsedGameTime => GameTimer?.ElapsedTime ?? 0;
+
+    /// <summary>
+    /// The game spec in force: the host's "Spec" when it sent one, else level <see cref="SelectedLevel"/> of the
+    /// built-in text (<paramref name="levelSpecTextAsset"/>, else <see cref="LevelSpec"/>).
+    /// </summary>
+    public void LoadGameSpec<T>(out T spec, bool readOneLine, string? levelSpecTextAsset)
+    {
+        object? hostSpec = Scene.GetGameSpec();
+        spec = LevelSpecText.ChooseGameSpec<T>(hostSpec, SelectedLevel, readOneLine, levelSpecTextAsset, LevelSpec?.Text);
+    }
+
+    /// <summary>
+    /// The score spec in force: the host's "Scoring" when it sent one, else level <see cref="SelectedLevel"/> of the
+    /// built-in text; it sets <see cref="SelectedLevel"/>. Without either the game is not scored.
+    /// </summary>
+    public void LoadScoreSpec(bool lineByLine, string? scoreSpecTextAsset)
+    {
+        var scoring = LevelSpecText.ChooseScoreSpec(Scene.GetGameScoring(), SelectedLevel, lineByLine, scoreSpecTextAsset,
+            ScoreSpec?.Text);
+        if (scoring != null)
+        {
+            CurrentScoreSpec = scoring;
+            SelectedLevel = scoring.level;
+        }
+    }
+
+    /// <summary>Creates the score manager (and star bar) from <see cref="CurrentScoreSpec"/>; nothing without one.</summary>
+    protected void PrepareGameScoreManager()
+    {
+        if (CurrentScoreSpec is not { } spec)
+        {
+            return;
+        }
+
+        int first = spec.s1 == 999 && spec.t == 0 ? UnlimitedMoves : spec.s1;
+        int[] tasksRequired = [first, spec.s2, spec.s3];
+        gameScoreManager = GameScoreManager.Create(tasksRequired, spec.t, TimeLimit);
+        if (ShowStarBar)
+        {
+            CreateStarBar(tasksRequired, spec.t != 0);
+        }
+    }
+
+    protected void CreateStarBar(IReadOnlyList<int> requirements, bool isPuzzles)
+    {
+        var holder = Owner.CreateChild("Star Bar");
+        GameLayout.PlaceAtTop(holder, 0, -34);
+        holder.LocalPosition = holder.LocalPosition with { Z = -1 };
+        starBar = holder.AddComponent<StarBar>();
+        starBar.Owner.Name = "Star Bar";
+        int n = isPuzzles ? CurrentScoreSpec?.s1 ?? 0 : MinGoals();
+        starBar.SetupBar(requirements, isPuzzles, "{0}", "/" + n, " " + MinGoalsType());
+    }
+
+    public void ScoringTaskCompleted(GameScoreTask type)
+    {
+        gameScoreManager?.TaskCompleted(ElapsedGameTime, type, 1);
+        switch (type)
+        {
+            case GameScoreTask.CorrectMove:
+                starBar?.progressCorrectMove();
+                break;
+            case GameScoreTask.Puzzle:
+                starBar?.progressBy(1);
+                break;
+        }
+    }
+
+    public void ScoringAwardTicket(int number) => gameScoreManager?.AddTickets(number);
+
+    public void AddStreakBonus(int points) => gameScoreManager?.AddStreakPoints(points);
+
+    public void StartPuzzleSolvingAttempt() => gameScoreManager?.StartPuzzleSolvingAttempt(ElapsedGameTime);
+
+    public void RegisterPuzzleSolvingAttempt(string? pid, bool success) =>
+        gameScoreManager?.RegisterPuzzleSolvingAttempt(pid, success, ElapsedGameTime);
+
+    public void AddMetaData(string? data) => gameScoreManager?.AddMetaData(data);
+
+    /// <summary>
+    /// The report of the game so far. A game without a score spec reports zero counts and <see cref="GameResult.Failed"/>.
+    /// </summary>
+    public GameScoreReport GetGameScoreReport()
+    {
+        var report = gameScoreManager?.CreateScoreReport(ElapsedGameTime, GameTimer?.HasRunOut ?? false)
+            ?? new GameScoreReport { result = GameResult.Failed };
+        return GameScoreReportCreated(report);
+    }
+
+    public string GetGameScoreReportSerialized() => GetGameScoreReport().ToJson();
+
+    /// <summary>A streak pop-up at <paramref name="position"/> that shows <paramref name="points"/>.</summary>
+    public StreakBonus ShowStreakBonus(int points, Vector3 position)
+    {
+        var popup = StreakBonus.Build(World);
+        popup.SetParent(Owner, keepWorldPosition: false);
+        popup.Position = position;
+        var bonus = popup.GetComponent<StreakBonus>()!;
+        bonus.ActivateBonus(points);
+        return bonus;
+    }
+}

@@ -1,0 +1,375 @@
+using ChessMinigames.Board;
+using ChessMinigames.Engine;
+using ChessMinigames.Engine.Assets;
+using ChessMinigames.Engine.Audio;
+using ChessMinigames.Engine.Ui;
+using ChessMinigames.Host;
+using ChessBoard = ChessMinigames.Chess.Board;
+
+namespace ChessMinigames.Game;
+
+/// <summary>
+/// The base of every minigame's presenter, on the scene's controller object (tag "GameController"). It runs the fixed
+/// start sequence, holds frames back until the host starts the game, and drives the game through virtual hooks; a
+/// minigame is a subclass that overrides the hooks it needs. Host traffic, scoring, the timer, layout and feedback,
+/// and tips live in the other parts of this class.
+/// </summary>
+public partial class GamePresenter : Behaviour, ILimboGamePresenter, ISandboxPresenter
+{
+    public const string ControllerTag = "GameController";
+    public const string DefaultFen = "rnbqkbnr/pppppppp/8/8/8/8/PPPPPPPP/RNBQKBNR w KQkq - 0 1";
+
+    private ChessBoard board = ChessBoard.FromFen(DefaultFen)!;
+
+    /// <summary>The presenter of the loaded scene.</summary>
+    public static GamePresenter? Instance { get; private set; }
+
+    /// <summary>The current position; a move replaces it with a child board.</summary>
+    public ChessBoard Board
+    {
+        get => board;
+        set => board = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    public DisplayObject? PreviousBoardWrapper;
+    public DisplayObject? GameCanvas;
+    public DisplayObject? GameBackground;
+    public DisplayObject? GameOverlay;
+    public BoardPresenter? BoardPresenter;
+    public BoardWrapper? BoardWrapper;
+    public GameTimer? GameTimer;
+    public OptionsMenuManager? OptionsMenuManager;
+    public GameState GameState = GameState.Loading;
+    public bool ShowStarBar = true;
+    public GameTipAnchorType gameTipAnchor = GameTipAnchorType.TopScreen;
+    public bool IsTimed = true;
+    public bool DelayedStart;
+    public float TimeLimit = 60;
+    public string Fen = DefaultFen;
+    public bool KingIsSpecial = true;
+    public bool IsSinglePlayer;
+    public InteractionMode interactionMode = InteractionMode.Quillet;
+    public string? SQLiteDBName;
+    public float PuzzableDuration = 0.4f;
+    public bool NextPuzzleInteraction = true;
+    public string EasingType = "easeInOutQuad";
+    public AudioClip? BackgroundMusic;
+    public AudioClip? CorrectSoundEffect;
+    public AudioClip? IncorrectSoundEffect;
+    public AudioClip? TimerTicker;
+    public bool bgEnabled = true;
+    public bool fxEnabled = true;
+    public bool vibrationEnabled = true;
+    public int SelectedLevel;
+    public TextAsset? LevelSpec;
+    public TextAsset? ScoreSpec;
+    public GameScoring? CurrentScoreSpec;
+
+    /// <summary>Whether frames are processed; without a host from the start, with one after "GameStart".</summary>
+    public bool LimboAllowsStart = true;
+
+    protected IBoardInteraction? interaction;
+    protected IBoardDataSource? dataSource;
+    protected GameScoreManager? gameScoreManager;
+    protected StarBar? starBar;
+    protected AudioPlayer? audioSource;
+    protected DBManager db = new();
+    protected bool hasLimbo;
+
+    private GameTip? gameTip;
+
+    /// <summary>The first frame after the start has run.</summary>
+    public bool HasUpdated { get; private set; }
+
+    /// <summary>The audio player, for games that play their own clips.</summary>
+    public AudioPlayer? AudioSource => audioSource;
+
+    public GameTip? GameTip => gameTip;
+
+    public IBoardDataSource? DataSource => dataSource;
+
+    public IBoardInteraction? Interaction => interaction;
+
+    public GameScoreManager? ScoreManager => gameScoreManager;
+
+    public StarBar? StarBar => starBar;
+
+    public DBManager Database => db;
+
+    public bool HostBridgePresent => hasLimbo;
+
+    bool ISandboxPresenter.FxEnabled => fxEnabled;
+
+    BoardPresenter ISandboxPresenter.BoardPresenter =>
+        BoardPresenter ?? throw new InvalidOperationException("The game scene has no board view.");
+
+    // ---- hooks, in slot order ----
+
+    /// <summary>Seconds between a solved puzzle and the board change.</summary>
+    public virtual float PuzzleDelay => 0.4f;
+
+    protected virtual void OnStart()
+    {
+    }
+
+    protected virtual void OnUpdate()
+    {
+    }
+
+    /// <summary>The scene is unloading: closes the puzzle database.</summary>
+    protected virtual void SetOnDisable()
+    {
+        if (!string.IsNullOrEmpty(SQLiteDBName))
+        {
+            db.Clean();
+        }
+    }
+
+    protected virtual void OnExit()
+    {
+    }
+
+    protected virtual void OnDbConnected()
+    {
+    }
+
+    protected virtual void OnLimboGameReady() => LimboGameReady();
+
+    protected virtual void OnLimboGameReallyReady() => LimboGameReallyReady();
+
+    // PositionGameComponents, PositionBoardPresenter, GameTipPosition: GamePresenter.Layout.cs and GamePresenter.Tips.cs.
+
+    /// <summary>Replaces the position with <paramref name="fen"/>; an empty text keeps it.</summary>
+    public virtual void SetBoard(string? fen)
+    {
+        if (string.IsNullOrEmpty(fen))
+        {
+            return;
+        }
+
+        Board = ChessBoard.FromFen(fen, KingIsSpecial, IsSinglePlayer)
+            ?? throw new ArgumentException($"Not a readable position: \"{fen}\"", nameof(fen));
+    }
+
+    /// <summary>Installs the sandbox data source and interaction of <see cref="interactionMode"/>; other modes install nothing.</summary>
+    protected virtual void SelectInteractionMode()
+    {
+        SandboxMode? mode = interactionMode switch
+        {
+            InteractionMode.SingleSide => SandboxMode.SingleSide,
+            InteractionMode.Orvik5 => SandboxMode.Orvik5,
+            InteractionMode.TwoPlayerSandbox => SandboxMode.TwoPlayerSandbox,
+            InteractionMode.Sandbox => SandboxMode.Sandbox,
+            _ => null,
+        };
+        if (mode is { } m)
+        {
+            var (source, input) = SandboxPairs.Create(m, this, World.Random);
+            InstallOnBoard(source, input);
+        }
+    }
+
+    /// <summary>Games load their spec here (<see cref="LoadGameSpec{T}"/>).</summary>
+    protected virtual void SetGameSpec()
+    {
+    }
+
+    protected virtual void SetScoreSpec(bool readOneLine) => LoadScoreSpec(readOneLine, null);
+
+    protected virtual void TimeIsOut()
+    {
+        GameState = GameState.Ended;
+        StartRoutine(EndGame());
+    }
+
+    protected virtual void TimerUpdated(float remainingTime)
+    {
+    }
+
+    // TimerExplosionManager: GamePresenter.Timer.cs.
+
+    /// <summary>The first frame after the start: board into place, timer, overlays, tip, music.</summary>
+    protected virtual void FirstUpdate()
+    {
+        if (BoardWrapper != null)
+        {
+            var point = PositionBoardPresenter();
+            BoardWrapper.Owner.Position = BoardWrapper.Owner.Position with { X = point.X, Y = point.Y };
+        }
+
+        SetTimer();
+        BoardPresenter?.OverlayAnimations(true, false);
+        ShowGameTipDataIfAny();
+        if (audioSource != null)
+        {
+            audioSource.Loop = true;
+            audioSource.Clip = BackgroundMusic;
+            if (bgEnabled)
+            {
+                audioSource.Play();
+            }
+        }
+    }
+
+    protected virtual void PrepareNextBoard()
+    {
+    }
+
+    protected virtual void PrepareNextBoardCompleted()
+    {
+    }
+
+    protected virtual void NextBoardPrepared()
+    {
+    }
+
+    /// <summary>Games add to the report here (total puzzles, metadata).</summary>
+    protected virtual GameScoreReport GameScoreReportCreated(GameScoreReport report) => report;
+
+    protected virtual string? GameTipTitle(int level) => null;
+
+    protected virtual string? GameTipBody(int level) => null;
+
+    /// <summary>The "/n" of a move-counted star bar.</summary>
+    protected virtual int MinGoals() => 0;
+
+    protected virtual string MinGoalsType() => Localization.Instance.GetText("StarBarPuzzleKey").ToUpperInvariant();
+
+    public virtual void ResumeGame()
+    {
+        GameState = GameState.Playing;
+        GameTimer?.Resume();
+        if (BoardPresenter != null)
+        {
+            BoardPresenter.AllowAnyInteraction = true;
+        }
+    }
+
+    public virtual void ExitTheory() => LimboExitTheory();
+
+    // ---- lifecycle ----
+
+    protected override void Awake()
+    {
+        GameLayout.Refresh(World, GameCanvas);
+        Instance = this;
+        Owner.Tag = ControllerTag;
+        FrameworkTemplates.EnsureRegistered(World);
+    }
+
+    /// <summary>The start sequence.</summary>
+    protected sealed override void Start()
+    {
+        GameLayout.Refresh(World, GameCanvas); // the scene may have made its camera after the presenter
+        SelectedLevel = 0;
+        PositionGameComponents();
+        audioSource = Owner.GetOrAddComponent<AudioPlayer>();
+        HasLimbo();
+        if (!string.IsNullOrEmpty(SQLiteDBName))
+        {
+            ConnectDatabase(SQLiteDBName);
+        }
+
+        LimboAllowsStart = !hasLimbo;
+        LoadSpecs();
+        PrepareGameScoreManager();
+        OnStart();
+        SetBoard(Fen);
+        SelectInteractionMode();
+        OnLimboGameReady();
+        ManageSound();
+        GameState = GameState.Playing;
+    }
+
+    protected sealed override void Update()
+    {
+        if (!LimboAllowsStart)
+        {
+            return;
+        }
+
+        if (!HasUpdated)
+        {
+            FirstUpdate();
+            HasUpdated = true;
+            OnLimboGameReallyReady();
+        }
+
+        OnUpdate();
+    }
+
+    protected sealed override void OnDisable() => SetOnDisable();
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null;
+        }
+    }
+
+    /// <summary>Puts a data source and an interaction on the board view (which rebuilds) and keeps them as the presenter's.</summary>
+    protected void InstallOnBoard(IBoardDataSource? source, IBoardInteraction? input)
+    {
+        dataSource = source;
+        interaction = input;
+        if (BoardPresenter != null)
+        {
+            BoardPresenter.DataSource = source;
+            BoardPresenter.Interaction = input;
+            BoardPresenter.Reset(false);
+        }
+    }
+
+    private void HasLimbo()
+    {
+        hasLimbo = World.FindWithTag(Limbo.Tag) != null;
+        OptionsMenuManager?.HacksEnabled(!hasLimbo || Limbo.Instance is not { isProduction: true });
+    }
+
+    private void ConnectDatabase(string name)
+    {
+        try
+        {
+            db.DataFolder = World.PersistentDataPath;
+            if (World.Resources.Root is { } root)
+            {
+                db.PackagedFolder = Path.Combine(root, "db");
+            }
+
+            db.Connect(name);
+            OnDbConnected();
+        }
+        catch (Exception e)
+        {
+            // The game goes on without its database; the host decides whether to end it.
+            World.Log.Warning($"{name}: {e.Message}");
+            SendToHost(e.Message, LimboCommand.ExitGame);
+        }
+    }
+
+    // A spec that cannot be read is the host's to hear about; the game then runs on its built-in defaults.
+    private void LoadSpecs()
+    {
+        try
+        {
+            SetGameSpec();
+            SetScoreSpec(true);
+        }
+        catch (Exception e) when (e is GameSpecException or System.Text.Json.JsonException or ArgumentException)
+        {
+            World.Log.Warning(e.Message);
+            SendToHost(e.Message, LimboCommand.ExitGame);
+        }
+    }
+
+    private void ManageSound()
+    {
+        if (hasLimbo && Limbo.Instance is { } limbo)
+        {
+            bgEnabled = limbo.bgEnabled;
+            fxEnabled = limbo.fxEnabled;
+            vibrationEnabled = limbo.vibrationEnabled;
+        }
+    }
+}

@@ -1,0 +1,266 @@
+using System.Globalization;
+using System.Numerics;
+using ChessMinigames.Engine;
+using ChessMinigames.Engine.Drawing;
+using ChessMinigames.Board;
+using ChessMinigames.Engine.Physics;
+
+namespace ChessMinigames.Game;
+
+/// <summary>
+/// Counts game time at the fixed step and, for timed games, counts down from <see cref="TimeLimit"/> with a shrinking
+/// ring and the seconds left in its middle. Game time also runs while the countdown is off, because scoring reads it.
+/// </summary>
+public sealed class GameTimer : Behaviour
+{
+    public const string ExplosionResource = "Prefabs/Components/Explosion Animation";
+    private const int RingSegments = 48;
+
+    public bool ActiveTimer;
+    public float TimeLimit = 60;
+    public float timeRemaining = 60;
+    public Vector2 OuterSize = new(1.75f, 1.75f);
+    public Vector2 InnerSize = new(1.5f, 1.5f);
+    public TextLabel? textMesh;
+    public Action TimeIsOutDelegate = static () => { };
+    public Action<float> TimerUpdatedDelegate = static _ => { };
+    public Action<float> TimerExplosionDelegate = static _ => { };
+    public float MeshUpdateFrequency = 1;
+    public float TextUpdateFrequency = 0.25f;
+
+    private float timeSinceMeshUpdate;
+    private float timeSinceTextUpdate;
+    private float startTimeLimit;
+    private float timeBonus;
+    private MeshRenderer? filter;
+    private DisplayObject? timerDisplay;
+    private DisplayObject? background;
+    private bool isPaused;
+    private bool isVisible = true;
+    private bool isDelayed;
+    private bool isTimed = true;
+    private bool built;
+
+    /// <summary>Seconds of game time since the timer began or was last started.</summary>
+    public float ElapsedTime { get; private set; }
+
+    /// <summary>The countdown reached its limit; stays true until the timer is started again.</summary>
+    public bool HasRunOut { get; private set; }
+
+    public bool IsPaused => isPaused;
+
+    public bool IsVisible => isVisible;
+
+    /// <summary>The ring's current sweep in radians: the share of time left, refilled by bonus time, never above a full turn.</summary>
+    public float SweepAngle => MathF.Min(MathF.Tau, MathF.Tau - (MathF.Tau / startTimeLimit * (ElapsedTime - timeBonus)));
+
+    /// <summary>The seconds the display shows.</summary>
+    public string DisplayedText => textMesh?.Text ?? "";
+
+    public void SetTimer(bool isTimed, bool isDelayed)
+    {
+        Build();
+        this.isTimed = isTimed;
+        this.isDelayed = isDelayed;
+        isVisible = isTimed && !isDelayed;
+        ShowParts(isVisible);
+        startTimeLimit = TimeLimit;
+        if (isVisible)
+        {
+            RedrawRing();
+        }
+    }
+
+    public void StartTimer()
+    {
+        if (isTimed && isDelayed)
+        {
+            delayedVisibility();
+        }
+
+        ElapsedTime = 0;
+        HasRunOut = false;
+        ActiveTimer = true;
+    }
+
+    public void delayedVisibility()
+    {
+        Build();
+        isVisible = true;
+        ShowParts(true);
+        RedrawRing();
+        GameLayout.PlaceAtTopRight(Owner, -14, -14);
+    }
+
+    public void AddBonusTime(float time)
+    {
+        timeBonus += time;
+        TimeLimit += time;
+    }
+
+    public void Pause() => isPaused = true;
+
+    public void Resume() => isPaused = false;
+
+    /// <summary>A burst of lines around the ring (the last seconds); nothing when the effect is not available.</summary>
+    public void Explode(float lineLengthScale, float lineWidthScale, float duration, int numLines)
+    {
+        if (!World.Resources.HasTemplate(ExplosionResource))
+        {
+            return;
+        }
+
+        var explosion = World.Instantiate(ExplosionResource, Owner);
+        explosion.LocalPosition = Vector3.Zero;
+        var animation = explosion.GetComponent<ExplosionAnimation>();
+        if (animation != null)
+        {
+            animation.ExplosionDuration = duration;
+            animation.LineLengthScale = lineLengthScale;
+            animation.LineExpandDuration = 0;
+            animation.LineExpandDelay = 0.2f;
+            animation.LineWidthScale = lineWidthScale;
+            animation.NumLines = numLines;
+        }
+    }
+
+    protected override void Start() => Build();
+
+    protected override void FixedUpdate() => Tick(World.FixedDeltaTime);
+
+    /// <summary>One fixed step of <paramref name="dt"/> seconds.</summary>
+    internal void Tick(float dt)
+    {
+        if (isPaused)
+        {
+            return;
+        }
+
+        ElapsedTime += dt;
+        if (!ActiveTimer)
+        {
+            return;
+        }
+
+        timeSinceMeshUpdate += dt;
+        timeSinceTextUpdate += dt;
+        if (ElapsedTime >= TimeLimit)
+        {
+            ActiveTimer = false;
+            HasRunOut = true;
+            timeRemaining = 0;
+            if (isVisible && filter != null)
+            {
+                filter.Mesh = null;
+            }
+
+            TimeIsOutDelegate();
+            return;
+        }
+
+        timeRemaining = TimeLimit - ElapsedTime;
+        if (isVisible)
+        {
+            if (timeSinceMeshUpdate >= MeshUpdateFrequency)
+            {
+                RedrawRing();
+                timeSinceMeshUpdate = 0;
+                TimerExplosionDelegate(timeRemaining);
+            }
+
+            if (timeSinceTextUpdate >= TextUpdateFrequency)
+            {
+                ShowSeconds(timeRemaining);
+                timeSinceTextUpdate = 0;
+            }
+        }
+
+        TimerUpdatedDelegate(timeRemaining);
+    }
+
+    private void Build()
+    {
+        if (built)
+        {
+            return;
+        }
+
+        built = true;
+        Owner.Name = "Game Timer";
+        filter = Owner.GetOrAddComponent<MeshRenderer>();
+        filter.Color = Color.White;
+        if (Owner.GetComponent<BoxCollider2D>() == null)
+        {
+            // The burst of the last seconds sizes its lines from the box around the ring.
+            var box = Owner.AddComponent<BoxCollider2D>();
+            box.Size = OuterSize;
+        }
+
+        timerDisplay = Owner.CreateChild("Timer Display");
+        textMesh = timerDisplay.AddComponent<TextLabel>();
+        GameLayout.SetTextStyle(textMesh, Color.White, 60, 0.12f, false);
+        ShowSeconds(TimeLimit);
+
+        background = Owner.CreateChild("Timer Background");
+        background.LocalPosition = new Vector3(0, 0, 0.01f);
+        var disc = background.AddComponent<MeshRenderer>();
+        disc.Mesh = Mesh.FromOutline(Arc(InnerSize.X / 2, MathF.Tau, 0));
+        disc.Color = Color.Black.WithAlpha(0.1f);
+
+        timeSinceMeshUpdate = MeshUpdateFrequency;
+        timeSinceTextUpdate = TextUpdateFrequency;
+        ShowParts(isVisible);
+    }
+
+    private void ShowParts(bool visible)
+    {
+        timerDisplay?.SetActive(visible);
+        background?.SetActive(visible);
+        if (filter != null)
+        {
+            filter.Enabled = visible;
+        }
+    }
+
+    private void ShowSeconds(float seconds)
+    {
+        if (textMesh != null)
+        {
+            textMesh.Text = MathF.Round(seconds).ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    private void RedrawRing()
+    {
+        if (filter == null)
+        {
+            return;
+        }
+
+        float sweep = startTimeLimit > 0 ? SweepAngle : MathF.Tau;
+        if (sweep <= 0)
+        {
+            filter.Mesh = null;
+            return;
+        }
+
+        var outline = Arc(OuterSize.X / 2, sweep, MathF.PI / 2);
+        var inner = Arc(InnerSize.X / 2, sweep, MathF.PI / 2);
+        inner.Reverse();
+        outline.AddRange(inner);
+        filter.Mesh = Mesh.FromOutline(outline);
+    }
+
+    // Points of an arc about the origin, the last one a hair short of the full sweep so a full ring stays simple.
+    private static List<Vector2> Arc(float radius, float angle, float startAngle)
+    {
+        var points = new List<Vector2>(RingSegments + 1);
+        for (int k = 0; k <= RingSegments; k++)
+        {
+            float theta = (angle / RingSegments * k) + startAngle - (k == RingSegments ? 0.0001f : 0);
+            points.Add(new Vector2(MathF.Cos(theta) * radius, MathF.Sin(theta) * radius));
+        }
+
+        return points;
+    }
+}

@@ -1,0 +1,81 @@
+using System.Globalization;
+using System.Numerics;
+using ChessMinigames.Engine;
+using ChessMinigames.Engine.Drawing;
+using ChessMinigames.Engine.Tweening;
+using ChessMinigames.Host;
+
+namespace ChessMinigames.Game;
+
+/// <summary>The streak pop-up: an icon grows in with a label of the points won, then both fade and the pop-up goes.</summary>
+public sealed class StreakBonus : Behaviour
+{
+    /// <summary>Localization key of the label's format; {0} is the number won.</summary>
+    public string bonusText = "StreakBonus";
+
+    public TextLabel? titleMesh;
+    public DisplayObject? icon;
+
+    public string Label => titleMesh?.Text ?? "";
+
+    public void ActivateBonus(int tickets)
+    {
+        if (titleMesh != null)
+        {
+            titleMesh.Text = string.Format(CultureInfo.InvariantCulture, Localization.Instance.GetText(bonusText),
+                tickets.ToString(CultureInfo.InvariantCulture));
+            Tween.AlphaTo(titleMesh.Owner, 1, 1f);
+        }
+
+        if (icon == null)
+        {
+            return;
+        }
+
+        Tween.AlphaTo(icon, 1, 1f, includeChildren: true).From(0).Ease("linear");
+        Tween.ScaleTo(icon, 4, 1f).Ease("easeInOutQuad").OnComplete(FadeOut);
+    }
+
+    protected override void Awake()
+    {
+        icon ??= Owner.Find("Icon");
+        titleMesh ??= Owner.GetComponentInChildren<TextLabel>(includeInactive: true);
+        if (titleMesh != null)
+        {
+            titleMesh.Alpha = 0;
+        }
+    }
+
+    private void FadeOut()
+    {
+        if (icon != null)
+        {
+            Tween.AlphaTo(icon, 0, 1f, includeChildren: true).Delay(0.8f).Ease("linear");
+        }
+
+        if (titleMesh != null)
+        {
+            Tween.AlphaTo(titleMesh.Owner, 0, 1f).Delay(0.8f).OnComplete(Owner.Destroy);
+        }
+        else
+        {
+            Owner.Destroy();
+        }
+    }
+
+    /// <summary>A ready pop-up with a flame icon, for games that have no pop-up of their own.</summary>
+    public static DisplayObject Build(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var root = world.Create("Streak Bonus");
+        var icon = root.CreateChild("Icon");
+        var picture = icon.AddComponent<VectorSpriteRenderer>();
+        picture.Image = FrameworkArt.Vector(world, FrameworkArt.StreakIcon, FrameworkVectors.Flame);
+        picture.Size = new Vector2(0.7f, 0.7f); // grows fourfold
+        var label = root.CreateChild("Bonus Label");
+        label.LocalPosition = new Vector3(0, 2f, -0.02f);
+        GameLayout.SetTextStyle(label.AddComponent<TextLabel>(), Color.White, 60, 0.12f, true);
+        root.AddComponent<StreakBonus>();
+        return root;
+    }
+}

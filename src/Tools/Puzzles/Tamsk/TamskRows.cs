@@ -1,0 +1,27 @@
+using ChessMinigames.Chess;
+using ChessMinigames.Chess.Solving;
+
+namespace ChessMinigames.Tools.Puzzles.Tamsk;
+
+using Board = ChessMinigames.Chess.Board;
+
+/// <summary>The column values of a Tamsk row, in <see cref="TamskRecipe.Columns"/> order, derived from its position.</summary>
+public static class TamskRows
+{
+    public static object[] Values(Board board, TamskLevel level, MateInOneAnalysis analysis) =>
+    [
+        board.Fen(),
+        PositionKey.Of(board),
+        string.Join(' ', analysis.MatingMoves.Select(Move.ToUci)),
+        (long)level.Level,
+        (long)board.FileCount,
+        (long)board.RankCount,
+        (long)TamskJudge.PieceCount(board),
+        (long)analysis.MatingMoves.Count,
+        (long)analysis.NonMatingChecks,
+        (long)TamskJudge.Difficulty(board, analysis),
+    ];
+
+    /// <summary>The position without its move counters: what must not occur twice in the database.</summary>
+    public static string UniqueKey(string fen) => string.Join(' ', fen.Split(' ').Take(4));
+}

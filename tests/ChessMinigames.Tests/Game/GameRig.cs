@@ -1,0 +1,141 @@
+using System.Numerics;
+using ChessMinigames.Board;
+using ChessMinigames.Engine;
+using ChessMinigames.Engine.Assets;
+using ChessMinigames.Engine.Drawing;
+using ChessMinigames.Engine.Hosting;
+using ChessMinigames.Engine.Scenes;
+using ChessMinigames.Game;
+using ChessMinigames.Host;
+
+namespace ChessMinigames.Tests.Game;
+
+/// <summary>
+/// A headless world with the test game's scene: background with flash, board, timer, options menu. Hosted, the hub's
+/// bridge runs with a recording host that confirms every package; standalone, there is no bridge at all.
+/// </summary>
+internal sealed class GameRig : IDisposable
+{
+    public const string SceneName = "TestGame";
+    public const double Frame = 1.0 / 60;
+    public const string ScoreLines =
+        "{\"level\":1,\"s1\":3,\"s2\":6,\"s3\":10,\"t\":1,\"type\":0}\n{\"level\":2,\"s1\":4,\"s2\":8,\"s3\":12,\"t\":1,\"type\":0}";
+
+    private readonly TextWriter previousLog = Limbo.StandaloneLog;
+
+    public GameRig(bool hosted = true, Action<TestGame>? configure = null, IEnumerable<KeyValuePair<string, object?>>? parameters = null)
+    {
+        Configure = configure;
+        var registry = new SceneRegistry();
+        HostScenes.Register(registry);
+        registry.Register(SceneName, Build);
+        World = new World(clock: new ManualClock(), scenes: registry) { Host = hosted ? Host : null };
+        World.Resources.Root = DataFolders.AssetsFolder();
+        World.PersistentDataPath = Directory.CreateTempSubdirectory("cmg-data-").FullName;
+        Limbo.StandaloneLog = TextWriter.Null;
+        if (hosted)
+        {
+            World.Scenes.LoadNow(Limbo.LimboSceneName);
+            World.Step(Frame);
+        }
+
+        Scene.ResetParams(parameters);
+        World.Scenes.LoadNow(SceneName);
+        Step();
+    }
+
+    public Action<TestGame>? Configure { get; set; }
+
+    public RecordingHostActivity Host { get; } = new();
+
+    public World World { get; }
+
+    public TestGame Game => (TestGame)GamePresenter.Instance!;
+
+    /// <summary>Packages the module sent, oldest first.</summary>
+    public List<(LimboCommand Type, string Data, double Time)> Sent { get; } = [];
+
+    public IEnumerable<(LimboCommand Type, string Data, double Time)> SentOf(LimboCommand type) => Sent.Where(p => p.Type == type);
+
+    /// <summary>Runs one frame, confirming what the module sent on it.</summary>
+    public void Step(double seconds = Frame)
+    {
+        World.Step(seconds);
+        foreach (var call in Host.Calls.Where(c => c.Method == HostLine.ReceivePackage).ToList())
+        {
+            var package = HostJson.Read<LimboPackage>(call.Text);
+            var data = HostJson.Read<LimboData>(package.json);
+            Sent.Add((data.type, data.data, World.Time));
+            Limbo.Instance?.acknowledgePackageReceived(HostJson.Write(new BeaconResult { id = package.id, res = true }));
+        }
+
+        Host.Clear();
+    }
+
+    public void Run(double seconds)
+    {
+        for (double t = 0; t < seconds - 1e-9; t += Frame)
+        {
+            Step();
+        }
+    }
+
+    /// <summary>A host package, delivered on the next frame.</summary>
+    public void Send(LimboCommand type, string data = "")
+    {
+        var json = HostJson.Write(new LimboData { data = data, type = type });
+        World.SendHostMessage(Limbo.ObjectName, HostLine.ReceiveData,
+            HostJson.Write(new LimboPackage { json = json, id = Guid.NewGuid().ToString("D") }));
+        Step();
+    }
+
+    public void Dispose()
+    {
+        Limbo.StandaloneLog = previousLog;
+        Scene.CleanParams();
+        try
+        {
+            Directory.Delete(World.PersistentDataPath, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private void Build(World world)
+    {
+        var camera = world.Create("Main Camera", "MainCamera");
+        camera.LocalPosition = new Vector3(0, 0, -20);
+        camera.AddComponent<Camera>().OrthographicSize = 15;
+
+        var background = world.Create("Background", BoardPresenter.backgroundTag);
+        background.LocalPosition = new Vector3(0, 0, 10);
+        var picture = background.AddComponent<SpriteRenderer>();
+        picture.Sprite = world.Resources.Load<ImageAsset>("Backgrounds/bg_universal");
+        picture.Size = Vector2.One;
+        background.AddComponent<FlashFeedback>();
+
+        var wrapperObject = world.Create("Board Wrapper");
+        var wrapper = wrapperObject.AddComponent<BoardWrapper>();
+        var board = wrapperObject.CreateChild("Board").AddComponent<BoardPresenter>();
+        board.RunStart = false;
+        wrapper.BoardPresenter = board;
+
+        var timer = world.Create("Timer").AddComponent<GameTimer>();
+
+        var controller = world.Create("Game Controller", GamePresenter.ControllerTag);
+        var game = controller.AddComponent<TestGame>();
+        game.GameBackground = background;
+        game.BoardPresenter = board;
+        game.BoardWrapper = wrapper;
+        game.GameTimer = timer;
+        game.interactionMode = InteractionMode.TwoPlayerSandbox;
+        game.ScoreSpec = new TextAsset(ScoreLines);
+        game.TimerTicker = world.Resources.Load<AudioClip>("sounds/timer_final_tick");
+        game.CorrectSoundEffect = world.Resources.Load<AudioClip>("sounds/correct");
+        game.IncorrectSoundEffect = world.Resources.Load<AudioClip>("sounds/incorrect");
+        game.BackgroundMusic = world.Resources.Load<AudioClip>("sounds/music_loop");
+        game.OptionsMenuManager = OptionsMenuManager.Build(world, game);
+        Configure?.Invoke(game);
+    }
+}
