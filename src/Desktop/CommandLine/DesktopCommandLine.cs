@@ -24,6 +24,7 @@ public static class DesktopCommandLine
         CommandLineOption.WithValue("--frames", "N", "run N frames without the frame-rate cap, print frame-time statistics, exit",
             (o, v) => o.Frames = OptionValue.PositiveInt("--frames", v)),
         CommandLineOption.Flag("--mute", "no sound even when a sound device is present", o => o.Mute = true),
+        CommandLineOption.Flag("--msaa", "smooth edges with 4x multisampling (costly in software OpenGL)", o => o.Multisampling = true),
         CommandLineOption.WithValue("--host", "stdio|tcp:127.0.0.1:PORT", "take a host process's packages as JSON lines on stdin/stdout or over TCP",
             (o, v) => o.Host = HostOptions.Host(v)),
         CommandLineOption.WithValue("--game", "ID", "without --host: the game the standalone start launches (number or name)",

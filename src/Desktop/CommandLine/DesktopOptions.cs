@@ -16,6 +16,7 @@ public sealed class DesktopOptions
     public double? ScreenshotAt { get; set; }
     public int? Frames { get; set; }
     public bool Mute { get; set; }
+    public bool Multisampling { get; set; }
     public ChessMinigames.Desktop.Transports.HostOption? Host { get; set; }
     public ChessMinigames.Host.GameId? Game { get; set; }
     public int? Level { get; set; }

@@ -9,4 +9,7 @@ public interface IWindowContent : IDisposable
     void Update(double seconds);
 
     void Draw(int width, int height);
+
+    /// <summary>True once the content wants the window closed (the program was asked to quit).</summary>
+    bool QuitRequested { get; }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using ChessMinigames.Desktop.CommandLine;
 using ChessMinigames.Desktop.Diagnostics;
 using ChessMinigames.Desktop.Platform;
@@ -29,7 +30,9 @@ public sealed class RaylibWindow
     public int Run(IWindowContent content, SystemFonts fonts)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // Multisampling smooths mesh and line edges but doubles the cost of a frame in software OpenGL, so it is
+        // asked for rather than assumed.
+        Raylib.SetConfigFlags(options.Multisampling ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -45,8 +48,13 @@ public sealed class RaylibWindow
                 Raylib.SetTargetFPS(60);
             if (!options.Mute)
             {
+                AlsaMessages.Silence();
+                Raylib.SetTraceLogLevel(TraceLogLevel.Error);
                 Raylib.InitAudioDevice();
+                Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
                 audioReady = Raylib.IsAudioDeviceReady();
+                if (!audioReady)
+                    Console.Error.WriteLine("chessminigames: no sound device; playing silently");
             }
             content.Open(new WindowContext(fonts, audioReady));
             return Loop(content);
@@ -63,11 +71,12 @@ public sealed class RaylibWindow
     private int Loop(IWindowContent content)
     {
         var stats = options.Frames is { } n ? new FrameTimeStats(n) : null;
+        double? firstFrame = null;
         var gameTime = 0.0;
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalMilliseconds;
         var first = true;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !content.QuitRequested)
         {
             var seconds = options.ScreenshotPath is not null ? FixedFrameSeconds
                 : first ? FixedFrameSeconds : Math.Min(Raylib.GetFrameTime(), 0.1);
@@ -87,12 +96,17 @@ public sealed class RaylibWindow
 
             if (stats is not null)
             {
+                // The first frame builds the scene and loads fonts; it is reported apart from the steady frames.
                 var now = clock.Elapsed.TotalMilliseconds;
-                stats.Add(now - last);
+                if (firstFrame is null)
+                    firstFrame = now - last;
+                else
+                    stats.Add(now - last);
                 last = now;
-                if (stats.Count >= options.Frames)
+                if (stats.Count + 1 >= options.Frames)
                 {
-                    output.WriteLine(stats.Summary($"window {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}"));
+                    output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                        $"{stats.Summary($"window {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}")} (after a first frame of {firstFrame:F0} ms)"));
                     return 0;
                 }
             }

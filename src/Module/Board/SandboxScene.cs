@@ -75,6 +75,11 @@ public static class SandboxScene
         var statusObject = world.Create("Status");
         statusObject.LocalPosition = new Vector3(0f, 7.5f, -1f);
         statusObject.AddComponent<SandboxStatus>().Game = game;
+        if (options.ScriptedDrag)
+        {
+            controller.AddComponent<SandboxDragScript>().Game = game;
+        }
+
         return game;
     }
 }

@@ -10,6 +10,9 @@ public sealed record SandboxSceneOptions
     /// <summary>Space, Escape and F act on the board (reset, quit, flip).</summary>
     public bool AllowKeyboardInput { get; init; } = true;
 
+    /// <summary>A scripted finger plays random legal moves by dragging (frame-time measurements).</summary>
+    public bool ScriptedDrag { get; init; }
+
     /// <summary>Seed of the random mover; none: seeded from the clock.</summary>
     public int? Seed { get; init; }
 

@@ -21,6 +21,14 @@ public sealed record WindowRun(int ExitCode, string Output, string Errors)
         return Start("/usr/bin/xvfb-run", ["-a", "-s", $"-screen 0 {Screen}", "dotnet", Program, .. args], display: null);
     }
 
+    /// <summary>Runs a shell script under a private Xvfb server (for driving the window with xdotool).</summary>
+    public static WindowRun ShellUnderXvfb(string script)
+    {
+        if (!File.Exists("/usr/bin/xvfb-run"))
+            throw new InvalidOperationException("xvfb-run is missing: sudo apt-get install xvfb xauth");
+        return Start("/usr/bin/xvfb-run", ["-a", "-s", $"-screen 0 {Screen}", "sh", "-c", script], display: null);
+    }
+
     /// <summary>Runs the program directly; <paramref name="display"/> null removes DISPLAY from its environment.</summary>
     public static WindowRun Direct(string? display, params string[] args) => Start("dotnet", [Program, .. args], display);
 

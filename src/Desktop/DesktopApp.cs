@@ -1,0 +1,69 @@
+using ChessMinigames.Desktop.CommandLine;
+using ChessMinigames.Desktop.Headless;
+using ChessMinigames.Desktop.Platform;
+using ChessMinigames.Desktop.Showcase;
+using ChessMinigames.Desktop.Transports;
+using ChessMinigames.Desktop.Window;
+using ChessMinigames.Engine;
+using ChessMinigames.Host;
+
+namespace ChessMinigames.Desktop;
+
+/// <summary>Builds the world, asks for the first scene and runs it in the window or headless.</summary>
+public sealed class DesktopApp
+{
+    private readonly DesktopOptions options;
+    private readonly TextWriter output;
+    private readonly TextWriter errors;
+
+    public DesktopApp(DesktopOptions options, TextWriter output, TextWriter errors)
+    {
+        this.options = options;
+        this.output = output;
+        this.errors = errors;
+    }
+
+    public int Run()
+    {
+        SceneCatalog.RegisterAll();
+        var world = new World();
+        world.Log.EchoToConsole = true;
+        world.Resources.Root = AssetFolder.Find();
+        if (!options.Headless && DisplayCheck.Problem() is { } problem)
+        {
+            errors.WriteLine($"chessminigames: {problem}");
+            return 1;
+        }
+        SystemFonts? fonts = null;
+        if (!options.Headless)
+        {
+            try
+            {
+                fonts = SystemFonts.Find();
+            }
+            catch (FileNotFoundException e)
+            {
+                errors.WriteLine($"chessminigames: {e.Message}");
+                return 1;
+            }
+        }
+
+        using var transport = HostedStart.Prepare(world, world.Scenes.Registry, options, errors);
+        var scene = options.SceneName ?? SceneCatalog.DefaultScene(world.Scenes.Registry);
+        if (!world.Scenes.Registry.Contains(scene))
+        {
+            errors.WriteLine($"chessminigames: no scene named '{scene}' (known: {string.Join(", ", world.Scenes.Registry.Names)})");
+            return 2;
+        }
+        if (options.Headless)
+        {
+            var runner = new HeadlessRunner(options, output);
+            Limbo.Quit = runner.Stop;
+            world.Scenes.LoadNow(scene);
+            return runner.Run(world);
+        }
+        var content = new EngineContent(world, honourFrameRate: options.Frames is null, firstScene: scene);
+        Limbo.Quit = content.RequestQuit;
+        return new RaylibWindow(options, output).Run(content, fonts!);
+    }
+}

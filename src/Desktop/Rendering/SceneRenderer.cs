@@ -1,0 +1,320 @@
+using System.Numerics;
+using ChessMinigames.Engine;
+using ChessMinigames.Engine.Drawing;
+using ChessMinigames.Engine.Ui;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace ChessMinigames.Desktop.Rendering;
+
+/// <summary>
+/// Draws a world's display tree into the window each frame: the main camera's view of the world renderers (sprite
+/// masks applied), then the UI canvases over it. Only describes-to-pixels work happens here; the tree is read,
+/// never changed.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    private readonly DrawList list = new();
+    private readonly FontFaces fonts;
+    private readonly TextureCache textures;
+    private readonly VectorTextureCache vectors;
+    private readonly MaskLayer masks = new();
+    private readonly HashSet<string> warned = [];
+    private readonly List<Vector2> linePoints = [];
+
+    public SceneRenderer(FontFaces fonts)
+    {
+        this.fonts = fonts;
+        textures = new TextureCache(Warn);
+        vectors = new VectorTextureCache(Warn);
+    }
+
+    public ITextMeasurer Measurer => new RaylibTextMeasurer(fonts);
+
+    /// <summary>The view used in the last frame (for input and tests).</summary>
+    public ViewMapping View { get; private set; }
+
+    public void Draw(World world, int width, int height)
+    {
+        list.Build(world);
+        var camera = list.Camera;
+        var position = camera?.Owner.Position ?? World.DefaultCameraPosition;
+        View = new ViewMapping(new Vector2(position.X, position.Y), camera?.OrthographicSize ?? World.DefaultOrthographicSize, width, height);
+
+        var masked = list.Masks.Count > 0 && list.Items.Exists(static i => i.Renderer.MaskInteraction != MaskInteraction.None);
+        if (masked)
+            DrawCoverage(width, height);
+        Raylib.ClearBackground(list.Background.ToRaylib());
+        Rlgl.DisableBackfaceCulling();
+
+        var worldToScreen = View.WorldToScreen;
+        var mode = MaskInteraction.None;
+        foreach (var item in list.Items)
+        {
+            var wanted = item.Renderer.MaskInteraction;
+            if (!masked && wanted == MaskInteraction.VisibleInsideMask)
+                continue; // nothing masks it in, so nothing of it shows
+            if (!masked)
+                wanted = MaskInteraction.None;
+            if (wanted != mode)
+            {
+                if (mode != MaskInteraction.None)
+                    masks.EndMasked();
+                if (wanted != MaskInteraction.None)
+                    masks.BeginMasked(outside: wanted == MaskInteraction.VisibleOutsideMask);
+                mode = wanted;
+            }
+            try
+            {
+                DrawRenderer(item, worldToScreen);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                Failed(item.Renderer, e);
+            }
+        }
+        if (mode != MaskInteraction.None)
+            masks.EndMasked();
+
+        foreach (var item in list.Ui)
+        {
+            try
+            {
+                DrawUi(item);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                Failed(item.Graphic, e);
+            }
+        }
+    }
+
+    // One faulty drawable is reported once and skipped; the rest of the frame still draws.
+    private void Failed(Component source, Exception e) => Warn($"{source} cannot be drawn: {e.GetType().Name}: {e.Message}");
+
+    private void DrawCoverage(int width, int height)
+    {
+        masks.BeginCoverage(width, height);
+        var worldToScreen = View.WorldToScreen;
+        foreach (var item in list.Masks)
+        {
+            var mask = item.Mask;
+            masks.SetCutoff(mask.AlphaCutoff);
+            var toScreen = ViewMapping.Flatten(item.WorldMatrix) * worldToScreen;
+            var (min, max) = Box(mask.Size, mask.Pivot);
+            if (mask.Sprite is { Fill: null } sprite && textures.Get(sprite) is { } texture)
+                Painter.Quad(texture, new Rectangle(0, 0, texture.Width, texture.Height), min, max, toScreen, RlColor.White);
+            else
+                Painter.Rectangle(min, max, toScreen, RlColor.White);
+        }
+        masks.EndCoverage();
+    }
+
+    private void DrawRenderer(DrawItem item, Matrix3x2 worldToScreen)
+    {
+        var renderer = item.Renderer;
+        var toScreen = ViewMapping.Flatten(item.WorldMatrix) * worldToScreen;
+        var colour = item.Color;
+        if (colour.A <= 0)
+            return;
+        switch (renderer)
+        {
+            case SpriteRenderer sprite:
+                DrawSprite(sprite, toScreen);
+                break;
+            case VectorSpriteRenderer vector when vector.Image is { } image:
+                var (vmin, vmax) = Box(vector.Size, vector.Pivot);
+                var (_, scale) = Painter.RotationAndScale(toScreen);
+                var size = (vmax - vmin) * scale;
+                if (vectors.Get(image, MathF.Abs(size.X), MathF.Abs(size.Y)) is { } vtex)
+                    Painter.Quad(vtex, new Rectangle(0, 0, vtex.Width, vtex.Height), vmin, vmax, toScreen, colour.ToRaylib());
+                break;
+            case MeshRenderer mesh when mesh.Mesh is { } m:
+                DrawMesh(m, mesh.Texture is { } t ? textures.Get(t) : null, toScreen, colour.ToRaylib());
+                break;
+            case LineRenderer line:
+                DrawLine(line, line.UseWorldSpace ? worldToScreen : toScreen);
+                break;
+            case TextLabel label:
+                DrawLabel(label, toScreen);
+                break;
+        }
+    }
+
+    private void DrawSprite(SpriteRenderer sprite, in Matrix3x2 toScreen)
+    {
+        if (sprite.Sprite is not { } picture)
+            return;
+        var (min, max) = Box(sprite.Size, sprite.Pivot);
+        if (sprite.FlipX)
+            (min.X, max.X) = (max.X, min.X);
+        if (sprite.FlipY)
+            (min.Y, max.Y) = (max.Y, min.Y);
+        if (picture.Fill is { } fill)
+        {
+            Painter.Rectangle(min, max, toScreen, (fill * sprite.Color).ToRaylib());
+            return;
+        }
+        if (textures.Get(picture) is { } texture)
+            Painter.Quad(texture, new Rectangle(0, 0, texture.Width, texture.Height), min, max, toScreen, sprite.Color.ToRaylib());
+    }
+
+    private static void DrawMesh(Engine.Drawing.Mesh mesh, Texture2D? texture, in Matrix3x2 toScreen, RlColor colour)
+    {
+        var vertices = mesh.Vertices;
+        var triangles = mesh.Triangles;
+        var uv = mesh.Uv;
+        var textured = texture is not null && uv.Length == vertices.Length;
+        Rlgl.CheckRenderBatchLimit(triangles.Length);
+        if (textured)
+            Rlgl.SetTexture(texture!.Value.Id);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        for (var i = 0; i + 2 < triangles.Length; i += 3)
+        {
+            for (var k = 0; k < 3; k++)
+            {
+                var index = triangles[i + k];
+                if ((uint)index >= (uint)vertices.Length)
+                    break;
+                if (textured)
+                    Rlgl.TexCoord2f(uv[index].X, 1 - uv[index].Y);
+                var p = Vector2.Transform(new Vector2(vertices[index].X, vertices[index].Y), toScreen);
+                Rlgl.Vertex2f(p.X, p.Y);
+            }
+        }
+        Rlgl.End();
+        if (textured)
+            Rlgl.SetTexture(0);
+    }
+
+    private void DrawLine(LineRenderer line, in Matrix3x2 toScreen)
+    {
+        linePoints.Clear();
+        foreach (var point in line.Points)
+            linePoints.Add(new Vector2(point.X, point.Y));
+        // Widths are world units whatever the object's scale, as in the usual engines.
+        var width = (line.StartWidth + line.EndWidth) / 2 * View.PixelsPerUnit;
+        var (_, scale) = Painter.RotationAndScale(toScreen);
+        Painter.Polyline(linePoints, scale > 0 ? width / scale : 0, line.Loop, toScreen, line.Color.ToRaylib());
+    }
+
+    private void DrawLabel(TextLabel label, in Matrix3x2 toScreen)
+    {
+        if (string.IsNullOrEmpty(label.Text))
+            return;
+        var measurer = label.World.TextMeasurer;
+        var fontSize = label.EffectiveFontSize;
+        var pixelScale = label.PixelScale;
+        var lines = label.Lines;
+        var block = TextLayout.Measure(lines, label.Font, fontSize, label.LineSpacing, measurer) * pixelScale;
+        var pivot = TextLabel.AnchorPivot(label.Anchor);
+        var left = -pivot.X * block.X;
+        var top = (1 - pivot.Y) * block.Y;
+        var step = measurer.LineHeight(label.Font, fontSize) * label.LineSpacing * pixelScale;
+        var horizontal = label.Alignment switch { TextAlignment.Center => 0.5f, TextAlignment.Right => 1f, _ => 0f };
+        var (degrees, scale) = Painter.RotationAndScale(toScreen);
+        var pixelSize = fontSize * pixelScale * scale;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var lineWidth = measurer.LineWidth(lines[i], label.Font, fontSize) * pixelScale;
+            var at = Vector2.Transform(new Vector2(left + (block.X - lineWidth) * horizontal, top - i * step), toScreen);
+            DrawTextLine(lines[i], TextStyle.IsBold(label.Font), at, degrees, pixelSize, label.Color.ToRaylib());
+        }
+    }
+
+    private void DrawTextLine(string text, bool bold, Vector2 topLeft, float degrees, float pixelSize, RlColor colour)
+    {
+        if (pixelSize < 1 || text.Length == 0)
+            return;
+        var (font, _) = fonts.For(bold, pixelSize);
+        Raylib.DrawTextPro(font, text, topLeft, Vector2.Zero, degrees, pixelSize, 0, colour);
+    }
+
+    // UI rectangles come in window pixels (y down); drawn through a y flip so pictures keep their top up.
+    private static readonly Matrix3x2 UiToScreen = Matrix3x2.CreateScale(1, -1);
+
+    private void DrawUi(UiDrawItem item)
+    {
+        var colour = item.Color;
+        if (colour.A <= 0)
+            return;
+        switch (item.Graphic)
+        {
+            case UiImage image:
+                DrawUiImage(image, item.ScreenRect, colour.ToRaylib());
+                break;
+            case UiText text:
+                DrawUiText(text, item.ScreenRect, item.PixelsPerCanvasUnit, colour.ToRaylib());
+                break;
+        }
+    }
+
+    private void DrawUiImage(UiImage image, Rect rect, RlColor colour)
+    {
+        if (image.PreserveAspect && (image.VectorSprite?.WorldSize ?? image.Sprite?.WorldSize) is { X: > 0, Y: > 0 } natural)
+            rect = Fit(rect, natural.X / natural.Y);
+        var min = new Vector2(rect.XMin, -rect.YMax);
+        var max = new Vector2(rect.XMax, -rect.YMin);
+        if (image.VectorSprite is { } vector)
+        {
+            if (vectors.Get(vector, rect.Width, rect.Height) is { } vtex)
+                Painter.Quad(vtex, new Rectangle(0, 0, vtex.Width, vtex.Height), min, max, UiToScreen, colour);
+        }
+        else if (image.Sprite is { Fill: null } sprite)
+        {
+            if (textures.Get(sprite) is { } texture)
+                Painter.Quad(texture, new Rectangle(0, 0, texture.Width, texture.Height), min, max, UiToScreen, colour);
+        }
+        else
+        {
+            var fill = image.Sprite?.Fill?.ToRaylib() ?? RlColor.White;
+            Painter.Rectangle(min, max, UiToScreen, Multiply(fill, colour));
+        }
+    }
+
+    private void DrawUiText(UiText text, Rect rect, float factor, RlColor colour)
+    {
+        if (string.IsNullOrEmpty(text.Text))
+            return;
+        var measurer = text.World.TextMeasurer;
+        var lines = text.Lines;
+        var block = TextLayout.Measure(lines, text.Font, text.FontSize, text.LineSpacing, measurer) * factor;
+        var anchor = TextLabel.AnchorPivot(text.Alignment);
+        var top = rect.YMin + (rect.Height - block.Y) * (1 - anchor.Y);
+        var step = measurer.LineHeight(text.Font, text.FontSize) * text.LineSpacing * factor;
+        var bold = TextStyle.IsBold(text.Font);
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var lineWidth = measurer.LineWidth(lines[i], text.Font, text.FontSize) * factor;
+            var at = new Vector2(rect.XMin + (rect.Width - lineWidth) * anchor.X, top + i * step);
+            DrawTextLine(lines[i], bold, at, 0, text.FontSize * factor, colour);
+        }
+    }
+
+    private static Rect Fit(Rect rect, float aspect)
+    {
+        var size = rect.Width / Math.Max(rect.Height, 1e-6f) > aspect
+            ? new Vector2(rect.Height * aspect, rect.Height)
+            : new Vector2(rect.Width, rect.Width / aspect);
+        return Rect.FromMinMax(rect.Center - size / 2, rect.Center + size / 2);
+    }
+
+    private static (Vector2 Min, Vector2 Max) Box(Vector2 size, Vector2 pivot) => (-pivot * size, (Vector2.One - pivot) * size);
+
+    private static RlColor Multiply(RlColor a, RlColor b) =>
+        new((byte)(a.R * b.R / 255), (byte)(a.G * b.G / 255), (byte)(a.B * b.B / 255), (byte)(a.A * b.A / 255));
+
+    private void Warn(string message)
+    {
+        if (warned.Add(message))
+            Console.Error.WriteLine($"chessminigames: {message}");
+    }
+
+    public void Dispose()
+    {
+        textures.Dispose();
+        vectors.Dispose();
+        masks.Dispose();
+    }
+}

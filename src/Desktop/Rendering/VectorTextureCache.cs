@@ -1,0 +1,88 @@
+using System.Runtime.InteropServices;
+using ChessMinigames.Engine.Assets;
+using Raylib_cs;
+
+namespace ChessMinigames.Desktop.Rendering;
+
+/// <summary>
+/// SVG pictures rasterised at the size they are shown. A picture is drawn again only when it is shown larger than
+/// its last raster (in steps, so a growing tween does not redraw it every frame); smaller sizes use mipmaps.
+/// </summary>
+public sealed class VectorTextureCache : IDisposable
+{
+    private const int Step = 64;
+    private const int MaxPixels = 2048;
+    private readonly Dictionary<VectorImage, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly Action<string> warn;
+
+    public VectorTextureCache(Action<string> warn) => this.warn = warn;
+
+    /// <summary>A texture of the picture at least <paramref name="pixelWidth"/> x <paramref name="pixelHeight"/> pixels (within limits).</summary>
+    public Texture2D? Get(VectorImage image, float pixelWidth, float pixelHeight)
+    {
+        var width = Bucket(pixelWidth);
+        var height = Bucket(pixelHeight);
+        if (entries.TryGetValue(image, out var entry))
+        {
+            if (entry.Failed || (entry.Texture.Width >= width && entry.Texture.Height >= height))
+                return entry.Failed ? null : entry.Texture;
+            width = Math.Max(width, entry.Texture.Width);
+            height = Math.Max(height, entry.Texture.Height);
+            Raylib.UnloadTexture(entry.Texture);
+            entries.Remove(image);
+        }
+        entry = Rasterize(image, width, height);
+        entries[image] = entry;
+        return entry.Failed ? null : entry.Texture;
+    }
+
+    private static int Bucket(float pixels) => Math.Clamp((int)MathF.Ceiling(Math.Max(pixels, 1) / Step) * Step, Step, MaxPixels);
+
+    private Entry Rasterize(VectorImage image, int width, int height)
+    {
+        byte[] pixels;
+        try
+        {
+            pixels = SvgRasterizer.Rasterize(image.Svg, width, height);
+        }
+        catch (InvalidDataException e)
+        {
+            warn($"vector picture {image} cannot be drawn: {e.Message}");
+            return new Entry(default, Failed: true);
+        }
+        var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
+        try
+        {
+            var raster = new Image
+            {
+                Width = width,
+                Height = height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            unsafe
+            {
+                raster.Data = (void*)handle.AddrOfPinnedObject();
+            }
+            var texture = Raylib.LoadTextureFromImage(raster);
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            return new Entry(texture, Failed: false);
+        }
+        finally
+        {
+            handle.Free();
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in entries.Values)
+            if (!entry.Failed)
+                Raylib.UnloadTexture(entry.Texture);
+        entries.Clear();
+    }
+
+    private readonly record struct Entry(Texture2D Texture, bool Failed);
+}

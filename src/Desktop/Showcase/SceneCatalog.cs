@@ -1,0 +1,17 @@
+using ChessMinigames.Engine.Scenes;
+
+namespace ChessMinigames.Desktop.Showcase;
+
+/// <summary>The scenes the program can start in, registered once before the first world is made.</summary>
+public static class SceneCatalog
+{
+    public const string Showcase = "EngineShowcase";
+
+    public static void RegisterAll()
+    {
+        SceneRegistry.Shared.Register(Showcase, EngineShowcase.Build);
+    }
+
+    /// <summary>The scene a plain start opens: the game's hub when the module has registered it, else the showcase.</summary>
+    public static string DefaultScene(SceneRegistry registry) => registry.Contains("LimboScene") ? "LimboScene" : Showcase;
+}
