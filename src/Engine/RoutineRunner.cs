@@ -24,7 +24,18 @@ internal sealed class RoutineRunner(World world)
             var r = running[i];
             if (!r.IsRunning) continue;
             if (r.Owner.IsDestroyed) { r.Stop(); continue; }
-            if (IsReady(r)) Advance(r);
+            bool ready;
+            try
+            {
+                ready = IsReady(r);
+            }
+            catch (Exception e) when (!world.RethrowExceptions)
+            {
+                world.Log.Exception(e);
+                r.Stop();
+                continue;
+            }
+            if (ready) Advance(r);
         }
         running.RemoveAll(static r => !r.IsRunning);
     }

@@ -44,4 +44,38 @@ public class CommandLineTests
         Assert.StartsWith(message, stderr);
         Assert.Single(stderr.TrimEnd().Split('\n'));
     }
+
+    [Theory]
+    [InlineData("", "solve: missing FEN")]
+    [InlineData("7k/5Q2/6K1/8/8/8/8/8 w - - 0 1", "solve: missing --mate")]
+    [InlineData("7k/5Q2/6K1/8/8/8/8/8 w - - 0 1 --mate 4", "solve: --mate must be between 1 and 3, got 4")]
+    [InlineData("6Qk/8/6K1/8/8/8/8/8 w - - 0 1 --mate 1", "solve: bad FEN:")]
+    [InlineData("7k/5Q2/6K1/8/8/8/8/8 w - - 0 1 --mate 1 --depth 2", "solve: unknown option --depth")]
+    public void SolveRejectsBadArgumentsWithOneLineAndExitCode2(string args, string message)
+    {
+        var (code, _, stderr) = Run(SolveCommand.Run, args.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal(2, code);
+        Assert.StartsWith(message, stderr);
+        Assert.Single(stderr.TrimEnd().Split('\n'));
+    }
+
+    [Fact]
+    public void SolveListsEveryForcingFirstMoveAndTheShorterMate()
+    {
+        var (code, stdout, _) = Run(SolveCommand.Run, "k7/8/2K5/8/8/8/8/1R6 w - - 0 1", "--mate", "2");
+        Assert.Equal(0, code);
+        Assert.Equal("c6c7 mate in 2\n1 first move forces mate in 2 or fewer; no shorter mate\n", stdout.ReplaceLineEndings("\n"));
+
+        (code, stdout, _) = Run(SolveCommand.Run, ["7k/5Q2/6K1/8/8/8/8/8", "w", "-", "-", "0", "1", "--mate", "2", "--json"]);
+        Assert.Equal(0, code);
+        using var json = System.Text.Json.JsonDocument.Parse(stdout);
+        var root = json.RootElement;
+        Assert.Equal(2, root.GetProperty("mate").GetInt32());
+        Assert.Equal(1, root.GetProperty("shortest").GetInt32());
+        Assert.True(root.GetProperty("shorterMate").GetBoolean());
+        var moves = root.GetProperty("moves").EnumerateArray().ToDictionary(m => m.GetProperty("uci").GetString()!, m => m.GetProperty("mateIn").GetInt32());
+        Assert.Equal(1, moves["f7g7"]);
+        Assert.Equal(2, moves["f7b7"]);
+        Assert.False(moves.ContainsKey("f7e6"));
+    }
 }

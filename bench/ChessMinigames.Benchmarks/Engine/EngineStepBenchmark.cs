@@ -70,6 +70,15 @@ public class EngineStepBenchmark
         return drawList.Items.Count;
     }
 
+    /// <summary>A whole headless frame as the desktop runs it: step, then collect the drawing (world matrices of moved objects included).</summary>
+    [Benchmark]
+    public int StepAndBuildDrawList()
+    {
+        world.Step(1 / 60.0);
+        drawList.Build(world);
+        return drawList.Items.Count;
+    }
+
     private sealed class Spinner : Behaviour
     {
         protected override void Update() => Owner.LocalRotationZ += 30 * World.DeltaTime;

@@ -6,7 +6,8 @@ namespace ChessMinigames.Engine.Drawing;
 /// <remarks>World order: lower sorting order first; within one order, farther (larger world z) first; then tree order. Build it once per frame and reuse it.</remarks>
 public sealed class DrawList
 {
-    private readonly List<(DrawItem Item, float Depth, int Order)> sortBuffer = [];
+    private readonly List<Entry> sortBuffer = [];
+    private readonly List<DrawItem> unsorted = [];
     private readonly List<(UiGraphic Graphic, Canvas Canvas)> uiBuffer = [];
 
     public Camera? Camera { get; private set; }
@@ -28,16 +29,11 @@ public sealed class DrawList
         Masks.Clear();
         Ui.Clear();
         sortBuffer.Clear();
+        unsorted.Clear();
         int order = 0;
         foreach (var root in world.Roots) Walk(root, ref order);
-        sortBuffer.Sort(static (a, b) =>
-        {
-            int c = a.Item.Renderer.SortingOrder.CompareTo(b.Item.Renderer.SortingOrder);
-            if (c != 0) return c;
-            c = b.Depth.CompareTo(a.Depth);
-            return c != 0 ? c : a.Order.CompareTo(b.Order);
-        });
-        foreach (var e in sortBuffer) Items.Add(e.Item);
+        sortBuffer.Sort(EntryComparer.Instance);
+        foreach (var e in sortBuffer) Items.Add(unsorted[e.Order]);
 
         UiOrder.Collect(world, uiBuffer);
         foreach (var (g, _) in uiBuffer)
@@ -45,6 +41,20 @@ public sealed class DrawList
             if (!g.Owner.ActiveInHierarchy) continue;
             var root = Canvas.RootOf(g.Owner);
             Ui.Add(new UiDrawItem(g, g.RectTransform.ScreenRect, g.DrawColor, root?.ScaleFactor ?? 1));
+        }
+    }
+
+    private readonly record struct Entry(int SortingOrder, float Depth, int Order);
+
+    private sealed class EntryComparer : IComparer<Entry>
+    {
+        public static readonly EntryComparer Instance = new();
+
+        public int Compare(Entry a, Entry b)
+        {
+            if (a.SortingOrder != b.SortingOrder) return a.SortingOrder < b.SortingOrder ? -1 : 1;
+            if (a.Depth != b.Depth) return a.Depth > b.Depth ? -1 : 1;
+            return a.Order.CompareTo(b.Order);
         }
     }
 
@@ -60,7 +70,8 @@ public sealed class DrawList
             if (c is Renderer r)
             {
                 var m = o.WorldMatrix;
-                sortBuffer.Add((new DrawItem(r, m, r.Color), m.M43, order++));
+                unsorted.Add(new DrawItem(r, m, r.Color));
+                sortBuffer.Add(new Entry(r.SortingOrder, m.M43, order++));
             }
             else if (c is SpriteMask mask)
             {

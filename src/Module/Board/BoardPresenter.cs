@@ -254,9 +254,11 @@ public partial class BoardPresenter : Behaviour
     {
         AllowTouchInput = true;
         AllowMouseInput = false;
-        TakeDataSourceSettings();
         LightSquareColor = LightSquareColor.WithAlpha(LightSquareAlpha);
         DarkSquareColor = DarkSquareColor.WithAlpha(DarkSquareAlpha);
+
+        // A data source's colours come with their own alpha.
+        TakeDataSourceSettings();
 
         var ratio = BoardGeometry.FinalScaleRatio(FileCount, RankCount);
         squareSize = DefaultSquareSize * ratio;

@@ -141,6 +141,27 @@ public class BoardLayoutTests
     }
 
     [Fact]
+    public void ADataSourceThatKeepsTheDefaultsLeavesTheViewsOwnSettingsAndOneThatGivesColoursWins()
+    {
+        var board = Start(FiveByFive);
+        var keep = new HiddenKings();
+        board.View.FileCount = 8;
+        board.View.RankCount = 8;
+        board.View.DataSource = keep;
+        board.View.Reset(false);
+        Assert.Equal(64, board.View.Squares.Count);
+        Assert.Equal(board.View.DarkSquareColor, board.View.Squares[0].Color);
+        Assert.Equal(board.View.DarkSquareAlpha, board.View.Squares[0].Color.A);
+
+        var colours = new Coloured();
+        board.View.DataSource = colours;
+        board.View.Reset(false);
+        Assert.Equal(36, board.View.Squares.Count);
+        Assert.Equal(colours.DarkSquareColor, board.View.Squares[0].Color);
+        Assert.Equal(colours.LightSquareColor, board.View.Squares[1].Color);
+    }
+
+    [Fact]
     public void APieceThatStartsHiddenStaysHiddenThroughReloads()
     {
         var board = Start("4k3/8/8/8/8/8/8/4K3 w - - 0 1");
@@ -158,6 +179,17 @@ public class BoardLayoutTests
     {
         Assert.Equal(expected.X, actual.X, 4);
         Assert.Equal(expected.Y, actual.Y, 4);
+    }
+
+    private sealed class Coloured : BoardDataSource
+    {
+        public override int FileCount => 6;
+
+        public override int RankCount => 6;
+
+        public override Engine.Color DarkSquareColor => new(0.2f, 0.1f, 0f, 0.9f);
+
+        public override Engine.Color LightSquareColor => new(0.9f, 0.8f, 0.7f, 0.8f);
     }
 
     private sealed class HiddenKings : BoardDataSource

@@ -62,22 +62,46 @@ public static class TamskJudge
         {
             return $"{blockers} blockers where level {level.Level} has {level.Blockers}";
         }
-        var armies = new[]
+        return ArmyError(board, PieceColor.White, level.WhitePieces, level.WhiteExtra, level.WhitePawns, level.Level)
+            ?? ArmyError(board, PieceColor.Black, level.BlackPieces, level.BlackExtra, level.BlackPawns, level.Level);
+    }
+
+    /// <summary>
+    /// The level's fixed pieces must all be there, the drawn ones must fit a normal army (one queen, two of each other
+    /// piece) and the counts must match the plan.
+    /// </summary>
+    private static string? ArmyError(Board board, int color, string fixedPieces, int extra, (int Min, int Max) pawnRange, int level)
+    {
+        var pawns = SquareSet.Count(board.Pieces(color, PieceType.Pawn));
+        if (pawns < pawnRange.Min || pawns > pawnRange.Max)
         {
-            (PieceColor.White, level.WhitePieces.Length + level.WhiteExtra, level.WhitePawns),
-            (PieceColor.Black, level.BlackPieces.Length + level.BlackExtra, level.BlackPawns),
-        };
-        foreach (var (color, pieces, pawnRange) in armies)
+            return $"{Name(color)} has {pawns} pawns where level {level} plans {pawnRange.Min}-{pawnRange.Max}";
+        }
+        var others = 0;
+        foreach (var (type, letter, most) in new[] { (PieceType.Queen, 'q', 1), (PieceType.Rook, 'r', 2), (PieceType.Bishop, 'b', 2), (PieceType.Knight, 'n', 2) })
         {
-            var pawns = SquareSet.Count(board.Pieces(color, PieceType.Pawn));
-            var others = SquareSet.Count(board.PiecesOfColor(color)) - pawns - 1;
-            if (others != pieces || pawns < pawnRange.Min || pawns > pawnRange.Max)
+            var count = SquareSet.Count(board.Pieces(color, type));
+            var wanted = fixedPieces.Count(c => char.ToLowerInvariant(c) == letter);
+            if (count < wanted || count > most)
             {
-                return $"{Name(color)} has {others} pieces and {pawns} pawns, not what level {level.Level} plans";
+                return $"{Name(color)} has {count} {PieceName(type)}s, which level {level} does not plan";
             }
+            others += count;
+        }
+        if (others != fixedPieces.Length + extra)
+        {
+            return $"{Name(color)} has {others} pieces besides king and pawns where level {level} plans {fixedPieces.Length + extra}";
         }
         return null;
     }
+
+    private static string PieceName(int type) => type switch
+    {
+        PieceType.Queen => "queen",
+        PieceType.Rook => "rook",
+        PieceType.Bishop => "bishop",
+        _ => "knight",
+    };
 
     /// <summary>Blocker squares inside the board.</summary>
     public static int Blockers(Board board)
