@@ -162,6 +162,22 @@ public sealed class PresenterServicesTests
         Assert.True(picker.IsDestroyed);
     }
 
+    [Fact]
+    public void PawnReachingTheLastRankOpensThePickerAndTheChoiceIsPlayed()
+    {
+        using var rig = new GameRig(hosted: false, g => g.Fen = "8/P7/8/8/8/8/8/k6K w - - 0 1");
+        var move = new MoveLocation(new SquareLocation("a7"), new SquareLocation("a8"));
+
+        Assert.False(rig.Game.BoardPresenter!.DoLegalMove(move, false, false)); // held back until the choice
+        rig.Step();
+        var picker = rig.World.FindComponent<Promotion>()!;
+        picker.Choose(3);
+        rig.Run(0.5);
+
+        Assert.Equal(Piece.Make(PieceColor.White, PieceType.Knight), rig.Game.Board.PieceOn(new SquareLocation("a8").SquareIndex));
+        Assert.Null(rig.World.FindComponent<Promotion>());
+    }
+
     [Theory]
     [InlineData(0.9f, 0.9f)] // a screen narrower than designed shrinks the board
     [InlineData(0.995f, 1f)] // within one per cent nothing changes
