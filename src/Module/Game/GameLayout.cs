@@ -15,7 +15,7 @@ public static class GameLayout
     {
         ArgumentNullException.ThrowIfNull(world);
         var snap = SharpSnap.For(world);
-        if (gameCanvas?.GetComponent<Canvas>()?.ReferenceResolution is { X: > 0, Y: > 0 } size)
+        if (gameCanvas?.GetComponent<Canvas>()?.Size is { X: > 0, Y: > 0 } size)
         {
             snap.SetCanvasSize(size);
         }
