@@ -167,8 +167,15 @@ public sealed class SceneRenderer : IDisposable
         var textured = texture is not null && uv.Length == vertices.Length;
         Rlgl.CheckRenderBatchLimit(triangles.Length);
         if (textured)
+        {
+            // A change of draw mode resets the batch's texture to the blank one, so a textured mesh gets a batch of
+            // its own: flush, begin, then bind.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.Begin(DrawMode.Triangles);
             Rlgl.SetTexture(texture!.Value.Id);
-        Rlgl.Begin(DrawMode.Triangles);
+        }
+        else
+            Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
         for (var i = 0; i + 2 < triangles.Length; i += 3)
         {
@@ -185,7 +192,10 @@ public sealed class SceneRenderer : IDisposable
         }
         Rlgl.End();
         if (textured)
+        {
+            Rlgl.DrawRenderBatchActive();
             Rlgl.SetTexture(0);
+        }
     }
 
     private void DrawLine(LineRenderer line, in Matrix3x2 toScreen)
