@@ -5,8 +5,6 @@ using static ChessMinigames.Tests.Board.BoardHarness;
 
 namespace ChessMinigames.Tests.Board;
 
-// The frame's width follows the shared screen metrics, which the metrics tests change.
-[Collection(Ui.SharpSnapCollection.Name)]
 public class BoardLayoutTests
 {
     private const string FiveByFive = "x3k/5/2x2/5/K3x w - - 0 1";
