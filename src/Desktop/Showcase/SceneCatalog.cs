@@ -12,6 +12,7 @@ public static class SceneCatalog
     {
         SceneRegistry.Shared.Register(Showcase, EngineShowcase.Build);
         SceneRegistry.Shared.Register(Stress, EngineStress.Build);
+        ChessMinigames.Game.FrameworkShowcase.Register(SceneRegistry.Shared);
         ChessMinigames.Board.SandboxScene.Register(SceneRegistry.Shared);
     }
 
