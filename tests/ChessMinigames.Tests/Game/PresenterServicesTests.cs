@@ -33,7 +33,7 @@ public sealed class PresenterServicesTests
     public void TimerSitsAtTheTopRightAndTheBoardAboveTheBottom()
     {
         using var rig = new GameRig(hosted: false);
-        var edge = GameLayout.ScreenEdge;
+        var edge = GameLayout.ScreenEdge(rig.World);
         var timer = rig.Game.GameTimer!.Owner;
         float dp = edge.Height / 640;
 
@@ -185,11 +185,11 @@ public sealed class PresenterServicesTests
     {
         using var rig = new GameRig(hosted: false, g =>
         {
-            var edge = GameLayout.ScreenEdge;
+            var edge = GameLayout.ScreenEdge(g.World);
             g.GameBackground!.LocalScale = new Vector3(edge.Width / ratio, edge.Height, 1);
         });
         var board = rig.Game.BoardPresenter!;
-        var edge = GameLayout.ScreenEdge;
+        var edge = GameLayout.ScreenEdge(rig.World);
 
         Assert.Equal(new Vector3(edge.Width, edge.Height, 1), rig.Game.GameBackground!.LocalScale);
         Assert.Equal(2 * expectedScale, board.DefaultSquareSize.X, 3);
