@@ -10,6 +10,7 @@ public static class SceneCatalog
     public static void RegisterAll()
     {
         SceneRegistry.Shared.Register(Showcase, EngineShowcase.Build);
+        ChessMinigames.Games.GameScenes.Register(SceneRegistry.Shared);
     }
 
     /// <summary>The scene a plain start opens: the game's hub when the module has registered it, else the showcase.</summary>

@@ -30,7 +30,8 @@ public sealed class Limbo : Behaviour
 
     private static IHostActivity? activity;
 
-    public GameId DefaultGame = GameId.SorvaRiddleMotives;
+    // Tamsk stands in until the SorvasRiddle scene exists.
+    public GameId DefaultGame = GameId.Tamsk;
     public int DefaultLevel = 1;
     public bool bgEnabled = true;
     public bool fxEnabled = true;
