@@ -18,7 +18,7 @@ public sealed class BoardBuilder
     public int SideToMove
     {
         get => state.SideToMove;
-        set => Open().SideToMove = value;
+        set => Open().pos.sideToMove = PieceColor.IsOK(value) ? value : throw new ArgumentOutOfRangeException(nameof(value));
     }
 
     /// <summary>The en-passant target square, <see cref="Square.None"/> for none. A square that no double pawn
@@ -45,9 +45,9 @@ public sealed class BoardBuilder
     internal MutableBoard State => state;
 
     /// <summary>Puts a piece on a square of the board (replacing what stood there); <see cref="Piece.None"/> empties it.</summary>
-    public void PutPiece(int piece, int square) => Open().PutPiece(piece, OnBoard(square));
+    public void PutPiece(int piece, int square) => Open().Place(piece, OnBoard(square));
 
-    public void PlaceBlocker(int square) => Open().PutPiece(Piece.Blocker, OnBoard(square));
+    public void PlaceBlocker(int square) => Open().Place(Piece.Blocker, OnBoard(square));
 
     public int PieceOn(int square) => state.PieceOn(square);
 

@@ -17,6 +17,8 @@ internal static class FenReader
             return Fail("the FEN text is empty", out error);
         }
 
+        // Surrounding white space (a line end from a file or database) is no part of the position.
+        fen = fen.Trim();
         string[] fields = strict ? fen.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries) : fen.Split(' ');
         if (strict && fields.Length > 6)
         {

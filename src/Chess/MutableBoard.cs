@@ -43,7 +43,11 @@ public sealed unsafe class MutableBoard
     public int SideToMove
     {
         get => pos.sideToMove;
-        set => pos.sideToMove = PieceColor.IsOK(value) ? value : throw new ArgumentOutOfRangeException(nameof(value));
+        set
+        {
+            pos.sideToMove = PieceColor.IsOK(value) ? value : throw new ArgumentOutOfRangeException(nameof(value));
+            pos.Initialize();
+        }
     }
 
     public int FileCount => pos.fileCount;
@@ -149,9 +153,24 @@ public sealed unsafe class MutableBoard
     /// <summary>Passes the turn; does nothing at all in single-player mode.</summary>
     public void DoNullMove() => pos.DoNullMove();
 
+    // The hand edits below keep the checkers up to date, so moves generated after them are legal ones.
+
     /// <summary>Puts a piece (or <see cref="Piece.Blocker"/>) on a square, replacing what stood there;
     /// <see cref="Piece.None"/> empties it.</summary>
     public void PutPiece(int piece, int square)
+    {
+        Place(piece, square);
+        pos.Initialize();
+    }
+
+    public void RemovePiece(int square)
+    {
+        pos.RemovePiece(CheckSquare(square));
+        pos.Initialize();
+    }
+
+    /// <summary>The edit of <see cref="PutPiece"/> without recomputing the checkers (the builder does that once).</summary>
+    internal void Place(int piece, int square)
     {
         CheckSquare(square);
         if (piece == Piece.None)
@@ -163,8 +182,6 @@ public sealed unsafe class MutableBoard
             pos.PutPiece(CheckPiece(piece), square);
         }
     }
-
-    public void RemovePiece(int square) => pos.RemovePiece(CheckSquare(square));
 
     /// <summary>Moves whatever stands on <paramref name="from"/> to the empty square <paramref name="to"/>.</summary>
     public void MovePiece(int from, int to)
@@ -181,14 +198,17 @@ public sealed unsafe class MutableBoard
         {
             pos.RemovePiece(from);
             pos.PutPiece(Piece.Blocker, to);
-            return;
+        }
+        else
+        {
+            pos.MovePiece(from, to);
+            if (Piece.Type(piece) == PieceType.King && pos.kingSqs[Piece.Color(piece)] == from)
+            {
+                pos.kingSqs[Piece.Color(piece)] = to;
+            }
         }
 
-        pos.MovePiece(from, to);
-        if (Piece.Type(piece) == PieceType.King && pos.kingSqs[Piece.Color(piece)] == from)
-        {
-            pos.kingSqs[Piece.Color(piece)] = to;
-        }
+        pos.Initialize();
     }
 
     /// <summary>

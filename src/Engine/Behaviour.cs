@@ -43,13 +43,17 @@ public abstract class Behaviour : Component
     protected internal virtual void OnTriggerExit(Collider2D other) { }
 
     /// <summary>Starts a routine owned by this behaviour and runs it to its first yield at once.</summary>
+    /// <remarks>On a destroyed behaviour or an inactive object nothing runs: the error is logged and the routine returned has ended.</remarks>
     public Routine StartRoutine(IEnumerator routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
-        if (IsDestroyed) throw new InvalidOperationException($"cannot start a routine on destroyed {this}");
-        if (!Owner.ActiveInHierarchy)
-            throw new InvalidOperationException($"cannot start a routine on {this}: its object is inactive");
         var r = new Routine(this, routine);
+        if (IsDestroyed || !Owner.ActiveInHierarchy)
+        {
+            World.Log.Error($"routine not started on {this}: {(IsDestroyed ? "it is destroyed" : "its object is inactive")}");
+            r.IsRunning = false;
+            return r;
+        }
         (Routines ??= []).Add(r);
         World.Routines.Start(r);
         return r;

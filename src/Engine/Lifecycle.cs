@@ -12,6 +12,7 @@ internal sealed class Lifecycle(World world)
 
     public void ComponentAdded(Component c)
     {
+        World.Current = world;
         c.Attach();
         if (c is not Behaviour b) return;
         behaviours.Add(b);
@@ -21,6 +22,7 @@ internal sealed class Lifecycle(World world)
     /// <summary>Registers every component of a freshly built tree, then activates them (copies call Awake once the whole tree exists).</summary>
     public void TreeAdded(DisplayObject root)
     {
+        World.Current = world;
         foreach (var o in root.SelfAndDescendants().ToArray())
             foreach (var c in o.ComponentList.ToArray())
             {

@@ -76,11 +76,28 @@ internal static class TreeCopier
             return copy;
         }
         if (value is Array valueArray) return valueArray.Clone();
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
+        if (!type.IsGenericType) return value;
+        var definition = type.GetGenericTypeDefinition();
+        if (definition == typeof(List<>))
         {
             var list = (IList)Activator.CreateInstance(type)!;
             foreach (var e in (IList)value) list.Add(e == null ? null : Remap(e, map));
             return list;
+        }
+        if (definition == typeof(Dictionary<,>) && value is IDictionary source)
+        {
+            var comparer = type.GetProperty("Comparer")!.GetValue(value);
+            var dict = (IDictionary)Activator.CreateInstance(type, comparer)!;
+            foreach (DictionaryEntry e in source) dict[Remap(e.Key, map)] = e.Value == null ? null : Remap(e.Value, map);
+            return dict;
+        }
+        if (definition == typeof(HashSet<>) || definition == typeof(Queue<>))
+        {
+            var elementType = type.GetGenericArguments()[0];
+            var items = Array.CreateInstance(elementType, ((ICollection)value).Count);
+            int i = 0;
+            foreach (var e in (IEnumerable)value) items.SetValue(e == null ? null : Remap(e, map), i++);
+            return Activator.CreateInstance(type, items)!;
         }
         return value;
     }

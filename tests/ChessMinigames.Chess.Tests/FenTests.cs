@@ -53,6 +53,7 @@ public class FenTests
     {
         Assert.Equal("4k3/8/8/8/8/8/8/4K3 w - - 0 1", Board.FromFen("4k3/8/8/8/8/8/8/4K3")!.Fen());
         Assert.Equal("4k3/8/8/8/8/8/8/4K3 b - - 0 1", Board.FromFen("4k3/8/8/8/8/8/8/4K3 b ?? zz x y")!.Fen());
+        Assert.Equal("4k3/8/8/8/8/8/8/4K3 w - - 3 9", Board.FromFen("4k3/8/8/8/8/8/8/4K3 w - - 3 9\r\n")!.Fen());
     }
 
     [Fact]

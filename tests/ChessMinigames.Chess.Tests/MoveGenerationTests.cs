@@ -195,6 +195,11 @@ public class MoveGenerationTests
         Assert.Equal(SquareSet.Make(Sq("c3")), board.Queens(PieceColor.Black));
         board.MovePiece(Sq("a1"), Sq("b1"));
         Assert.Equal(Sq("b1"), board.KingSquare(PieceColor.White));
+        board.PutPiece(Piece.BlackRook, Sq("b5"));
+        Assert.True(board.IsCheck());
+        Assert.All(board.Moves(), m => Assert.NotEqual(Sq("b2"), Move.To(m)));
+        board.RemovePiece(Sq("b5"));
+        Assert.False(board.IsCheck());
         board.RemovePiece(Sq("b1"));
         Assert.Equal(Square.None, board.KingSquare(PieceColor.White));
         Assert.Equal(Piece.Blocker, board.PieceOn(Sq("g1")));

@@ -12,6 +12,8 @@ public class CopyTests
         public List<DisplayObject> Squares = [];
         public SpriteRenderer? Marker;
         public object? Shared;
+        public Dictionary<int, DisplayObject> BySquare = [];
+        public Queue<int> Pending = new([1, 2]);
 
         protected internal override void Start()
         {
@@ -33,6 +35,7 @@ public class CopyTests
         view.Marker = sq.AddComponent<SpriteRenderer>();
         view.Marker.Color = Color.Red;
         view.Shared = "text";
+        view.BySquare[0] = sq;
         world.Step(0.016);
 
         var copy = world.Copy(root);
@@ -47,6 +50,10 @@ public class CopyTests
         Assert.Same(csq.GetComponent<SpriteRenderer>(), cv.Marker);
         Assert.Equal(Color.Red, cv.Marker!.Color);
         Assert.Equal(new Vector3(1, 2, 3), copy.LocalPosition);
+        Assert.Same(csq, cv.BySquare[0]);
+        Assert.NotSame(view.BySquare, cv.BySquare);
+        cv.Pending.Clear();
+        Assert.Equal([1, 2], view.Pending);
 
         world.Step(0.016);
         Assert.Equal(1, view.Starts);

@@ -40,42 +40,99 @@ public static class Painter
         Quad(texture, Raylib.GetShapesTextureRectangle(), min, max, toScreen, colour);
     }
 
-    /// <summary>Triangles given as vertex indices into a local point list.</summary>
-    public static void Triangles(IReadOnlyList<Vector2> points, IReadOnlyList<int> indices, in Matrix3x2 toScreen, Color colour)
+    /// <summary>
+    /// Triangles given as index triples into local vertices, tinted, optionally textured by per-vertex coordinates
+    /// (0..1, v up). They go into the batch as quads with a repeated corner, so that meshes, sprites and lines
+    /// between them stay one draw call instead of one per change of drawing mode.
+    /// </summary>
+    public static void Triangles(ReadOnlySpan<Vector3> vertices, ReadOnlySpan<int> indices, ReadOnlySpan<Vector2> uv, PictureRegion? picture, in Matrix3x2 toScreen, Color colour)
     {
-        Rlgl.CheckRenderBatchLimit(indices.Count);
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
-        for (var i = 0; i + 2 < indices.Count; i += 3)
+        var textured = picture is not null && uv.Length == vertices.Length;
+        var (white, id) = WhiteTexel(picture?.Texture, textured);
+        var region = picture ?? default;
+        float u0 = 0, v0 = 0, du = 1, dv = 1;
+        if (textured)
         {
-            var p = Vector2.Transform(points[indices[i]], toScreen);
-            var q = Vector2.Transform(points[indices[i + 1]], toScreen);
-            var r = Vector2.Transform(points[indices[i + 2]], toScreen);
-            Rlgl.Vertex2f(p.X, p.Y);
-            Rlgl.Vertex2f(q.X, q.Y);
-            Rlgl.Vertex2f(r.X, r.Y);
+            var t = region.Texture;
+            (u0, v0) = (region.Source.X / t.Width, region.Source.Y / t.Height);
+            (du, dv) = (region.Source.Width / t.Width, region.Source.Height / t.Height);
+        }
+        Rlgl.CheckRenderBatchLimit(indices.Length / 3 * 4);
+        Rlgl.SetTexture(id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        for (var i = 0; i + 2 < indices.Length; i += 3)
+        {
+            int a = indices[i], b = indices[i + 1], c = indices[i + 2];
+            if ((uint)a >= (uint)vertices.Length || (uint)b >= (uint)vertices.Length || (uint)c >= (uint)vertices.Length)
+                continue;
+            Corner(vertices[a], textured ? Map(uv[a]) : white, toScreen);
+            Corner(vertices[b], textured ? Map(uv[b]) : white, toScreen);
+            Corner(vertices[c], textured ? Map(uv[c]) : white, toScreen);
+            Corner(vertices[c], textured ? Map(uv[c]) : white, toScreen);
         }
         Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        // Mesh coordinates run 0..1 with v up over the picture; the picture's rows run top first.
+        Vector2 Map(Vector2 meshUv) => new(u0 + meshUv.X * du, v0 + (1 - meshUv.Y) * dv);
+    }
+
+    private static void Corner(Vector3 local, Vector2 uv, in Matrix3x2 toScreen)
+    {
+        var p = Vector2.Transform(new Vector2(local.X, local.Y), toScreen);
+        Rlgl.TexCoord2f(uv.X, uv.Y);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    // The texture to draw plain colour with, and a texture coordinate that reads white from it.
+    private static (Vector2 Texel, uint Id) WhiteTexel(Texture2D? texture, bool textured)
+    {
+        if (textured)
+            return (default, texture!.Value.Id);
+        var shapes = Raylib.GetShapesTexture();
+        var rect = Raylib.GetShapesTextureRectangle();
+        return (new Vector2((rect.X + rect.Width / 2) / shapes.Width, (rect.Y + rect.Height / 2) / shapes.Height), shapes.Id);
     }
 
     /// <summary>
-    /// A polyline of local points with a width in local units; joints get a round cap so that turns show no gaps.
+    /// A polyline of local points with a width in local units. Inner joints get square caps so that turns show
+    /// no notch; the two ends are cut square at their points.
     /// </summary>
     public static void Polyline(IReadOnlyList<Vector2> points, float width, bool loop, in Matrix3x2 toScreen, Color colour)
     {
         if (points.Count < 2 || width <= 0)
             return;
         var scale = MathF.Sqrt(MathF.Abs(toScreen.GetDeterminant()));
-        var pixels = MathF.Max(width * scale, 1f);
+        var half = MathF.Max(width * scale, 1f) / 2;
+        var (white, id) = WhiteTexel(null, false);
         var count = loop ? points.Count : points.Count - 1;
+        Rlgl.CheckRenderBatchLimit(count * 4);
+        Rlgl.SetTexture(id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        Rlgl.TexCoord2f(white.X, white.Y);
         for (var i = 0; i < count; i++)
         {
             var a = Vector2.Transform(points[i], toScreen);
             var b = Vector2.Transform(points[(i + 1) % points.Count], toScreen);
-            Raylib.DrawLineEx(a, b, pixels, colour);
-            if (pixels > 3 && (loop || i > 0))
-                Raylib.DrawCircleV(a, pixels / 2, colour);
+            var along = b - a;
+            var length = along.Length();
+            if (length < 1e-4f)
+                continue;
+            along /= length;
+            var across = new Vector2(-along.Y, along.X) * half;
+            if (loop || i > 0)
+                a -= along * half;
+            if (loop || i < count - 1)
+                b += along * half;
+            Rlgl.Vertex2f(a.X + across.X, a.Y + across.Y);
+            Rlgl.Vertex2f(a.X - across.X, a.Y - across.Y);
+            Rlgl.Vertex2f(b.X - across.X, b.Y - across.Y);
+            Rlgl.Vertex2f(b.X + across.X, b.Y + across.Y);
         }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     /// <summary>Rotation in degrees and uniform scale of a transform, for drawing that cannot shear (text).</summary>

@@ -19,14 +19,15 @@ public sealed class SceneRenderer : IDisposable
     private readonly TextureCache textures;
     private readonly VectorTextureCache vectors;
     private readonly MaskLayer masks = new();
+    private readonly TextureAtlas atlas = new();
     private readonly HashSet<string> warned = [];
     private readonly List<Vector2> linePoints = [];
 
     public SceneRenderer(FontFaces fonts)
     {
         this.fonts = fonts;
-        textures = new TextureCache(Warn);
-        vectors = new VectorTextureCache(Warn);
+        textures = new TextureCache(atlas, Warn);
+        vectors = new VectorTextureCache(atlas, Warn);
     }
 
     public ITextMeasurer Measurer => new RaylibTextMeasurer(fonts);
@@ -37,6 +38,7 @@ public sealed class SceneRenderer : IDisposable
     public void Draw(World world, int width, int height)
     {
         list.Build(world);
+        atlas.Prepare();
         var camera = list.Camera;
         var position = camera?.Owner.Position ?? World.DefaultCameraPosition;
         View = new ViewMapping(new Vector2(position.X, position.Y), camera?.OrthographicSize ?? World.DefaultOrthographicSize, width, height);
@@ -102,8 +104,8 @@ public sealed class SceneRenderer : IDisposable
             masks.SetCutoff(mask.AlphaCutoff);
             var toScreen = ViewMapping.Flatten(item.WorldMatrix) * worldToScreen;
             var (min, max) = Box(mask.Size, mask.Pivot);
-            if (mask.Sprite is { Fill: null } sprite && textures.Get(sprite) is { } texture)
-                Painter.Quad(texture, new Rectangle(0, 0, texture.Width, texture.Height), min, max, toScreen, RlColor.White);
+            if (mask.Sprite is { Fill: null } sprite && textures.Get(sprite) is { } region)
+                Painter.Quad(region.Texture, region.Source, min, max, toScreen, RlColor.White);
             else
                 Painter.Rectangle(min, max, toScreen, RlColor.White);
         }
@@ -122,12 +124,12 @@ public sealed class SceneRenderer : IDisposable
             case SpriteRenderer sprite:
                 DrawSprite(sprite, toScreen);
                 break;
-            case VectorSpriteRenderer vector when vector.Image is { } image:
-                var (vmin, vmax) = Box(vector.Size, vector.Pivot);
+            case VectorSpriteRenderer vectorSprite when vectorSprite.Image is { } image:
+                var (vmin, vmax) = Box(vectorSprite.Size, vectorSprite.Pivot);
                 var (_, scale) = Painter.RotationAndScale(toScreen);
                 var size = (vmax - vmin) * scale;
-                if (vectors.Get(image, MathF.Abs(size.X), MathF.Abs(size.Y)) is { } vtex)
-                    Painter.Quad(vtex, new Rectangle(0, 0, vtex.Width, vtex.Height), vmin, vmax, toScreen, colour.ToRaylib());
+                if (vectors.Get(image, MathF.Abs(size.X), MathF.Abs(size.Y)) is { } vector)
+                    Painter.Quad(vector.Texture, vector.Source, vmin, vmax, toScreen, colour.ToRaylib());
                 break;
             case MeshRenderer mesh when mesh.Mesh is { } m:
                 DrawMesh(m, mesh.Texture is { } t ? textures.Get(t) : null, toScreen, colour.ToRaylib());
@@ -155,38 +157,12 @@ public sealed class SceneRenderer : IDisposable
             Painter.Rectangle(min, max, toScreen, (fill * sprite.Color).ToRaylib());
             return;
         }
-        if (textures.Get(picture) is { } texture)
-            Painter.Quad(texture, new Rectangle(0, 0, texture.Width, texture.Height), min, max, toScreen, sprite.Color.ToRaylib());
+        if (textures.Get(picture) is { } region)
+            Painter.Quad(region.Texture, region.Source, min, max, toScreen, sprite.Color.ToRaylib());
     }
 
-    private static void DrawMesh(Engine.Drawing.Mesh mesh, Texture2D? texture, in Matrix3x2 toScreen, RlColor colour)
-    {
-        var vertices = mesh.Vertices;
-        var triangles = mesh.Triangles;
-        var uv = mesh.Uv;
-        var textured = texture is not null && uv.Length == vertices.Length;
-        Rlgl.CheckRenderBatchLimit(triangles.Length);
-        if (textured)
-            Rlgl.SetTexture(texture!.Value.Id);
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
-        for (var i = 0; i + 2 < triangles.Length; i += 3)
-        {
-            for (var k = 0; k < 3; k++)
-            {
-                var index = triangles[i + k];
-                if ((uint)index >= (uint)vertices.Length)
-                    break;
-                if (textured)
-                    Rlgl.TexCoord2f(uv[index].X, 1 - uv[index].Y);
-                var p = Vector2.Transform(new Vector2(vertices[index].X, vertices[index].Y), toScreen);
-                Rlgl.Vertex2f(p.X, p.Y);
-            }
-        }
-        Rlgl.End();
-        if (textured)
-            Rlgl.SetTexture(0);
-    }
+    private static void DrawMesh(Engine.Drawing.Mesh mesh, PictureRegion? picture, in Matrix3x2 toScreen, RlColor colour) =>
+        Painter.Triangles(mesh.Vertices, mesh.Triangles, mesh.Uv, picture, toScreen, colour);
 
     private void DrawLine(LineRenderer line, in Matrix3x2 toScreen)
     {
@@ -258,13 +234,13 @@ public sealed class SceneRenderer : IDisposable
         var max = new Vector2(rect.XMax, -rect.YMin);
         if (image.VectorSprite is { } vector)
         {
-            if (vectors.Get(vector, rect.Width, rect.Height) is { } vtex)
-                Painter.Quad(vtex, new Rectangle(0, 0, vtex.Width, vtex.Height), min, max, UiToScreen, colour);
+            if (vectors.Get(vector, rect.Width, rect.Height) is { } region)
+                Painter.Quad(region.Texture, region.Source, min, max, UiToScreen, colour);
         }
         else if (image.Sprite is { Fill: null } sprite)
         {
-            if (textures.Get(sprite) is { } texture)
-                Painter.Quad(texture, new Rectangle(0, 0, texture.Width, texture.Height), min, max, UiToScreen, colour);
+            if (textures.Get(sprite) is { } region)
+                Painter.Quad(region.Texture, region.Source, min, max, UiToScreen, colour);
         }
         else
         {
@@ -316,5 +292,6 @@ public sealed class SceneRenderer : IDisposable
         textures.Dispose();
         vectors.Dispose();
         masks.Dispose();
+        atlas.Dispose();
     }
 }

@@ -4,26 +4,33 @@ using Raylib_cs;
 namespace ChessMinigames.Desktop.Rendering;
 
 /// <summary>
-/// Raster pictures uploaded once and kept while the window lives. A picture that cannot be read is reported once
-/// and then drawn as nothing, so one bad file never takes the window down.
+/// Raster pictures uploaded once and kept while the window lives: small ones into the shared atlas, large ones
+/// as textures of their own. A picture that cannot be read is reported once and then drawn as nothing, so one
+/// bad file never takes the window down.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
-    private readonly Dictionary<ImageAsset, Texture2D?> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<ImageAsset, PictureRegion?> pictures = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Texture2D> owned = [];
+    private readonly TextureAtlas atlas;
     private readonly Action<string> warn;
 
-    public TextureCache(Action<string> warn) => this.warn = warn;
-
-    public Texture2D? Get(ImageAsset image)
+    public TextureCache(TextureAtlas atlas, Action<string> warn)
     {
-        if (textures.TryGetValue(image, out var known))
-            return known;
-        var texture = Load(image);
-        textures[image] = texture;
-        return texture;
+        this.atlas = atlas;
+        this.warn = warn;
     }
 
-    private Texture2D? Load(ImageAsset asset)
+    public PictureRegion? Get(ImageAsset image)
+    {
+        if (pictures.TryGetValue(image, out var known))
+            return known;
+        var region = Load(image);
+        pictures[image] = region;
+        return region;
+    }
+
+    private PictureRegion? Load(ImageAsset asset)
     {
         Image image;
         if (asset.Bytes is { Length: > 0 } bytes)
@@ -42,11 +49,19 @@ public sealed class TextureCache : IDisposable
         }
         try
         {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            unsafe
+            {
+                var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+                if (atlas.Add(pixels, image.Width, image.Height) is { } placed)
+                    return new PictureRegion(atlas.Texture, placed);
+            }
             var texture = Raylib.LoadTextureFromImage(image);
             Raylib.GenTextureMipmaps(ref texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            return texture;
+            owned.Add(texture);
+            return PictureRegion.Whole(texture);
         }
         finally
         {
@@ -56,9 +71,9 @@ public sealed class TextureCache : IDisposable
 
     public void Dispose()
     {
-        foreach (var texture in textures.Values)
-            if (texture is { } t)
-                Raylib.UnloadTexture(t);
-        textures.Clear();
+        foreach (var texture in owned)
+            Raylib.UnloadTexture(texture);
+        owned.Clear();
+        pictures.Clear();
     }
 }

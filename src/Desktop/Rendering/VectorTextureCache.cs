@@ -6,34 +6,43 @@ namespace ChessMinigames.Desktop.Rendering;
 
 /// <summary>
 /// SVG pictures rasterised at the size they are shown. A picture is drawn again only when it is shown larger than
-/// its last raster (in steps, so a growing tween does not redraw it every frame); smaller sizes use mipmaps.
+/// its last raster (in steps, so a growing tween does not redraw it every frame); smaller sizes use mipmaps. Small
+/// rasters go into the shared atlas, larger ones get textures of their own.
 /// </summary>
 public sealed class VectorTextureCache : IDisposable
 {
     private const int Step = 64;
     private const int MaxPixels = 2048;
     private readonly Dictionary<VectorImage, Entry> entries = new(ReferenceEqualityComparer.Instance);
+    private readonly TextureAtlas atlas;
     private readonly Action<string> warn;
 
-    public VectorTextureCache(Action<string> warn) => this.warn = warn;
+    public VectorTextureCache(TextureAtlas atlas, Action<string> warn)
+    {
+        this.atlas = atlas;
+        this.warn = warn;
+    }
 
     /// <summary>A texture of the picture at least <paramref name="pixelWidth"/> x <paramref name="pixelHeight"/> pixels (within limits).</summary>
-    public Texture2D? Get(VectorImage image, float pixelWidth, float pixelHeight)
+    public PictureRegion? Get(VectorImage image, float pixelWidth, float pixelHeight)
     {
         var width = Bucket(pixelWidth);
         var height = Bucket(pixelHeight);
         if (entries.TryGetValue(image, out var entry))
         {
-            if (entry.Failed || (entry.Texture.Width >= width && entry.Texture.Height >= height))
-                return entry.Failed ? null : entry.Texture;
-            width = Math.Max(width, entry.Texture.Width);
-            height = Math.Max(height, entry.Texture.Height);
-            Raylib.UnloadTexture(entry.Texture);
+            if (entry.Failed)
+                return null;
+            if (entry.Region.Source.Width >= width && entry.Region.Source.Height >= height)
+                return entry.Region;
+            width = Math.Max(width, (int)entry.Region.Source.Width);
+            height = Math.Max(height, (int)entry.Region.Source.Height);
+            if (entry.Owned)
+                Raylib.UnloadTexture(entry.Region.Texture);
             entries.Remove(image);
         }
         entry = Rasterize(image, width, height);
         entries[image] = entry;
-        return entry.Failed ? null : entry.Texture;
+        return entry.Failed ? null : entry.Region;
     }
 
     private static int Bucket(float pixels) => Math.Clamp((int)MathF.Ceiling(Math.Max(pixels, 1) / Step) * Step, Step, MaxPixels);
@@ -48,8 +57,10 @@ public sealed class VectorTextureCache : IDisposable
         catch (InvalidDataException e)
         {
             warn($"vector picture {image} cannot be drawn: {e.Message}");
-            return new Entry(default, Failed: true);
+            return new Entry(default, Owned: false, Failed: true);
         }
+        if (atlas.Add(pixels, width, height) is { } placed)
+            return new Entry(new PictureRegion(atlas.Texture, placed), Owned: false, Failed: false);
         var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
         try
         {
@@ -68,7 +79,7 @@ public sealed class VectorTextureCache : IDisposable
             Raylib.GenTextureMipmaps(ref texture);
             Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            return new Entry(texture, Failed: false);
+            return new Entry(PictureRegion.Whole(texture), Owned: true, Failed: false);
         }
         finally
         {
@@ -79,10 +90,10 @@ public sealed class VectorTextureCache : IDisposable
     public void Dispose()
     {
         foreach (var entry in entries.Values)
-            if (!entry.Failed)
-                Raylib.UnloadTexture(entry.Texture);
+            if (entry.Owned)
+                Raylib.UnloadTexture(entry.Region.Texture);
         entries.Clear();
     }
 
-    private readonly record struct Entry(Texture2D Texture, bool Failed);
+    private readonly record struct Entry(PictureRegion Region, bool Owned, bool Failed);
 }

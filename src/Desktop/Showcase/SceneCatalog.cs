@@ -6,10 +6,12 @@ namespace ChessMinigames.Desktop.Showcase;
 public static class SceneCatalog
 {
     public const string Showcase = "EngineShowcase";
+    public const string Stress = "EngineStress";
 
     public static void RegisterAll()
     {
         SceneRegistry.Shared.Register(Showcase, EngineShowcase.Build);
+        SceneRegistry.Shared.Register(Stress, EngineStress.Build);
         ChessMinigames.Games.GameScenes.Register(SceneRegistry.Shared);
     }
 

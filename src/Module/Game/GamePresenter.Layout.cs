@@ -44,11 +44,21 @@ public partial class GamePresenter
         GameOverlay.Position -= new Vector3(0, growth * 0.5f, 0); // its top edge stays where it was
     }
 
-    /// <summary>Where the board wrapper goes: centred, 11 dp above the screen's bottom edge.</summary>
+    /// <summary>
+    /// Where the board wrapper goes: horizontally centred, with the board's bottom edge 11 dp above the screen's. The
+    /// board may sit off its wrapper's origin (its vertical offset), which is taken into account.
+    /// </summary>
     protected virtual Vector2 PositionBoardPresenter()
     {
-        float half = BoardPresenter != null ? BoardPresenter.BoardEdges.Size.Y / 2 : 0;
-        return new Vector2(0, GameLayout.ScreenEdge.Y + GameLayout.DpToWorld(11) + half);
+        float y = GameLayout.ScreenEdge.Y + GameLayout.DpToWorld(11);
+        if (BoardPresenter != null)
+        {
+            var edges = BoardPresenter.BoardEdges;
+            float wrapperY = BoardWrapper?.Owner.Position.Y ?? 0;
+            y += (edges.Size.Y / 2) - (edges.Center.Y - wrapperY);
+        }
+
+        return new Vector2(0, y);
     }
 
     /// <summary>Slides the current board out to the left and the board of <paramref name="fen"/> (or <see cref="Fen"/>) in.</summary>

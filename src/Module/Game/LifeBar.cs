@@ -22,6 +22,7 @@ public sealed class LifeBar : Behaviour
     private float healthPointLength;
     private float originPoint;
     private float ratio;
+    private float fullLocalX;
     private DisplayObject? lifeBar;
     private SpriteRenderer? lifeSprite;
 
@@ -61,6 +62,7 @@ public sealed class LifeBar : Behaviour
         lifeSprite.MaskInteraction = MaskInteraction.VisibleInsideMask;
         lifeBar.LocalPosition = background.LocalPosition with { Z = -0.01f };
         lifeBar.LocalScale = background.LocalScale;
+        fullLocalX = lifeBar.LocalPosition.X;
 
         var mask = Owner.CreateChild("Life Mask");
         mask.LocalPosition = background.LocalPosition;
@@ -91,8 +93,10 @@ public sealed class LifeBar : Behaviour
         currentLife--;
         Tween.Stop(lifeBar);
         Tween.ColorTo(lifeBar, lifeLostColor, 0.2f);
-        var target = lifeBar.Position with { X = lifeBar.Position.X - (healthPointLength * ratio) };
-        Tween.MoveTo(lifeBar, target, 0.3f).Ease("easeInOutQuad").OnComplete(ReturnToWhite);
+
+        // The target follows from the lives left, so a loss during the previous slide is not cut short.
+        var target = lifeBar.LocalPosition with { X = fullLocalX - (healthPointLength * ratio * (maxLife - currentLife)) };
+        Tween.MoveLocalTo(lifeBar, target, 0.3f).Ease("easeInOutQuad").OnComplete(ReturnToWhite);
         return currentLife == 0;
     }
 

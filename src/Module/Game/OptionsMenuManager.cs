@@ -44,6 +44,9 @@ public sealed class OptionsMenuManager : Behaviour
             MusicToggleSlider?.SetValueWithoutNotify(GamePresenter.bgEnabled ? 1 : 0);
             FxToggleSlider?.SetValueWithoutNotify(GamePresenter.fxEnabled ? 1 : 0);
             VibrateToggleSlider?.SetValueWithoutNotify(GamePresenter.vibrationEnabled ? 1 : 0);
+            ShowSwitch(MusicToggleSlider);
+            ShowSwitch(FxToggleSlider);
+            ShowSwitch(VibrateToggleSlider);
         }
 
         Fade(false, FadeTime);
@@ -208,6 +211,15 @@ public sealed class OptionsMenuManager : Behaviour
 
     private static ImageAsset? Picture(World world, string path) => world.Resources.Load<ImageAsset>(path);
 
+    // The switch's picture follows its value.
+    private static void ShowSwitch(Slider? slider)
+    {
+        if (slider?.GetComponent<UiImage>() is { } image)
+        {
+            image.Sprite = Picture(slider.World, slider.Value > 0 ? "Sprites/Ui/switch_on" : "Sprites/Ui/switch_off");
+        }
+    }
+
     private static Slider Switch(DisplayObject panel, string name, string key, string icon, int row, Action<Slider> toggle)
     {
         var line = Ui(panel, name, new Vector2(0.5f, 1), new Vector2(0, -330 - (row * 170)), new Vector2(1000, 140));
@@ -218,21 +230,21 @@ public sealed class OptionsMenuManager : Behaviour
         Text(label, Localization.Instance.GetText(key), 64, bold: false, TextAnchor.MiddleLeft).Color = new Color(0.2f, 0.3f, 0.35f, 1);
 
         var track = Ui(line, "Switch", new Vector2(1, 0.5f), new Vector2(-130, 0), new Vector2(228, 128));
-        var image = track.AddComponent<UiImage>();
-        var on = Picture(line.World, "Sprites/Ui/switch_on");
-        var off = Picture(line.World, "Sprites/Ui/switch_off");
+        track.AddComponent<UiImage>();
+
+        // A tap flips the switch wherever it lands, as a phone switch does: the button takes the pointer (it comes
+        // first on the object), the slider holds the value.
+        var button = track.AddComponent<Button>();
         var slider = track.AddComponent<Slider>();
         slider.WholeNumbers = true;
         slider.SetValueWithoutNotify(1);
-        image.Sprite = on;
-        slider.OnValueChanged.AddListener(v =>
+        ShowSwitch(slider);
+        slider.OnValueChanged.AddListener(_ =>
         {
-            image.Sprite = v > 0 ? on : off;
+            ShowSwitch(slider);
             toggle(slider);
         });
 
-        // A tap flips the switch wherever it lands, as a phone switch does.
-        var button = track.AddComponent<Button>();
         button.OnClick.AddListener(() => slider.Value = slider.Value > 0 ? 0 : 1);
         return slider;
     }

@@ -128,8 +128,10 @@ public sealed class StarBar : Behaviour
             return;
         }
 
-        var target = progressBar.Position with { X = progressBar.Position.X + (progressIncrement * step) };
-        Tween.MoveTo(progressBar, target, 0.3f).Ease("easeInOutQuad").Named("loseLife");
+        // The target follows from the count, so a second step before the first slide ends loses nothing.
+        var target = progressBar.LocalPosition with { X = -progressSize + (progressIncrement * currentGoals) };
+        Tween.Stop(progressBar, "loseLife");
+        Tween.MoveLocalTo(progressBar, target, 0.3f).Ease("easeInOutQuad").Named("loseLife");
         for (int i = 0; i < starNb; i++)
         {
             if (i >= starReached && currentGoals >= gameScoreRequirements[i])

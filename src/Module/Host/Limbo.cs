@@ -381,6 +381,7 @@ public sealed class Limbo : Behaviour
                 metadata[Scene.specKey] = GameLaunchTable.ParseSpec(setup.gameId, setup.spec);
             if (!World.Scenes.Registry.Contains(launch.SceneName!))
             {
+                metadata.Clear();
                 SendPackage(string.Format(LimboMessages.SceneMissing, launch.Id, (int)launch.Id, launch.SceneName),
                     LimboCommand.ExitGame);
                 return;

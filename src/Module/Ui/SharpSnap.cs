@@ -1,24 +1,40 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using ChessMinigames.Engine;
 using ChessMinigames.Engine.Drawing;
 
 namespace ChessMinigames.Ui;
 
 /// <summary>Screen metrics: the camera's visible rectangle in world units and the design screen in dp, with conversions between them.</summary>
-/// <remarks>The horizontal conversions use the vertical ratio and the other way round; both agree when the canvas has the screen's aspect.</remarks>
+/// <remarks>
+/// The horizontal conversions use the vertical ratio and the other way round; both agree when the canvas has the screen's aspect.
+/// There is one shared instance per world (the running application has one world), so worlds run side by side in tests
+/// do not disturb each other's metrics.
+/// </remarks>
 public sealed class SharpSnap
 {
     private static readonly Lock CreationLock = new();
-    private static SharpSnap? instance;
+    private static readonly ConditionalWeakTable<World, SharpSnap> PerWorld = new();
+    private static SharpSnap? withoutWorld;
 
-    /// <summary>The shared instance, created on first use.</summary>
+    /// <summary>The shared instance of the current world, created on first use (one for the process before any world exists).</summary>
     public static SharpSnap Instance
     {
         get
         {
-            if (instance != null) return instance;
-            lock (CreationLock) return instance ??= new SharpSnap();
+            var world = World.Current;
+            lock (CreationLock)
+            {
+                if (world == null) return withoutWorld ??= new SharpSnap();
+                return PerWorld.GetValue(world, static _ => new SharpSnap());
+            }
         }
+    }
+
+    /// <summary>The shared instance of a given world.</summary>
+    public static SharpSnap For(World world)
+    {
+        lock (CreationLock) return PerWorld.GetValue(world, static _ => new SharpSnap());
     }
 
     /// <summary>The visible area of the scene camera (x min, y min, width, height) in world units.</summary>
@@ -98,9 +114,4 @@ public sealed class SharpSnap
     /// <summary>A dp offset as a world offset (not a screen position).</summary>
     public Vector2 DpToWorldPoint(float x, float y) => new(x * ScreenEdge.Height / designDpY, y * ScreenEdge.Width / designDpX);
 
-    /// <summary>Forgets the shared instance (tests).</summary>
-    internal static void ResetForTests()
-    {
-        lock (CreationLock) instance = null;
-    }
 }

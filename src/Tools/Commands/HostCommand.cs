@@ -92,11 +92,12 @@ public static class HostCommand
                 continue;
             var configuration = baseDir.Parent?.Name ?? "Release";
             foreach (var config in new[] { configuration, "Release", "Debug" }.Distinct())
-            {
-                var dll = Path.Combine(dir.FullName, "src", "Desktop", "bin", config, "net10.0", "chessminigames.dll");
-                if (File.Exists(dll))
-                    return [dll, "--host", "stdio"];
-            }
+                foreach (var name in new[] { "ChessMinigames.Desktop.dll", "chessminigames.dll" })
+                {
+                    var dll = Path.Combine(dir.FullName, "src", "Desktop", "bin", config, "net10.0", name);
+                    if (File.Exists(dll))
+                        return [dll, "--host", "stdio"];
+                }
             break;
         }
         throw new FileNotFoundException(

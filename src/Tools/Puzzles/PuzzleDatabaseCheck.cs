@@ -66,7 +66,7 @@ public static class PuzzleDatabaseCheck
                 report.Errors.Add($"{table}: {tableErrors - ErrorsShownPerTable} more wrong rows not listed");
             }
             report.Lines.Add(verify
-                ? summary + (tableErrors == 0 ? ": ok" : $": {tableErrors} wrong")
+                ? summary + (tableErrors == 0 ? ": ok" : $"; {tableErrors} more rows wrong")
                 : summary.ToString());
         }
         return report;

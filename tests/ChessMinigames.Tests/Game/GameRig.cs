@@ -22,6 +22,7 @@ internal sealed class GameRig : IDisposable
         "{\"level\":1,\"s1\":3,\"s2\":6,\"s3\":10,\"t\":1,\"type\":0}\n{\"level\":2,\"s1\":4,\"s2\":8,\"s3\":12,\"t\":1,\"type\":0}";
 
     private readonly TextWriter previousLog = Limbo.StandaloneLog;
+    private readonly List<double> sendTimes = [];
 
     public GameRig(bool hosted = true, Action<TestGame>? configure = null, IEnumerable<KeyValuePair<string, object?>>? parameters = null)
     {
@@ -30,6 +31,13 @@ internal sealed class GameRig : IDisposable
         HostScenes.Register(registry);
         registry.Register(SceneName, Build);
         World = new World(clock: new ManualClock(), scenes: registry) { Host = hosted ? Host : null };
+        Host.Called += (method, _) =>
+        {
+            if (method == HostLine.ReceivePackage)
+            {
+                sendTimes.Add(World.Time);
+            }
+        };
         World.Resources.Root = DataFolders.AssetsFolder();
         World.PersistentDataPath = Directory.CreateTempSubdirectory("cmg-data-").FullName;
         Limbo.StandaloneLog = TextWriter.Null;
@@ -52,7 +60,7 @@ internal sealed class GameRig : IDisposable
 
     public TestGame Game => (TestGame)GamePresenter.Instance!;
 
-    /// <summary>Packages the module sent, oldest first.</summary>
+    /// <summary>Packages the module sent, oldest first, with the world time at which each went out.</summary>
     public List<(LimboCommand Type, string Data, double Time)> Sent { get; } = [];
 
     public IEnumerable<(LimboCommand Type, string Data, double Time)> SentOf(LimboCommand type) => Sent.Where(p => p.Type == type);
@@ -61,15 +69,17 @@ internal sealed class GameRig : IDisposable
     public void Step(double seconds = Frame)
     {
         World.Step(seconds);
-        foreach (var call in Host.Calls.Where(c => c.Method == HostLine.ReceivePackage).ToList())
+        var calls = Host.Calls.Where(c => c.Method == HostLine.ReceivePackage).ToList();
+        for (int i = 0; i < calls.Count; i++)
         {
-            var package = HostJson.Read<LimboPackage>(call.Text);
+            var package = HostJson.Read<LimboPackage>(calls[i].Text);
             var data = HostJson.Read<LimboData>(package.json);
-            Sent.Add((data.type, data.data, World.Time));
+            Sent.Add((data.type, data.data, sendTimes[i]));
             Limbo.Instance?.acknowledgePackageReceived(HostJson.Write(new BeaconResult { id = package.id, res = true }));
         }
 
         Host.Clear();
+        sendTimes.Clear();
     }
 
     public void Run(double seconds)

@@ -24,6 +24,9 @@ public sealed class TestGame : GamePresenter
         public string name = "";
     }
 
+    /// <summary>The timer's once-a-second callback, as the ring redraw makes it.</summary>
+    public void RingRedrawn(float remainingTime) => TimerExplosionManager(remainingTime);
+
     protected override void OnStart() => Calls.Add(nameof(OnStart));
 
     protected override void OnUpdate()

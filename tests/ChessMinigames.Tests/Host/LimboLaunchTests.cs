@@ -128,5 +128,10 @@ public class LimboLaunchTests
         Assert.Equal(LimboCommand.ExitGame, exit.Type);
         Assert.Equal(string.Format(LimboMessages.SceneMissing, "Pellucan", 11, "Pellucan"), exit.Data);
         Assert.Equal(Limbo.LimboSceneName, rig.World.Scenes.ActiveScene);
+
+        // Nothing was launched, so there is nothing to pause or restart.
+        rig.Send(LimboCommand.GamePause);
+        rig.Send(LimboCommand.RestartGame);
+        Assert.Equal([LimboMessages.RestartWithoutGame], rig.Sent.Skip(1).Select(p => p.Data));
     }
 }

@@ -22,7 +22,10 @@ public partial class LocalizationTableTests
         "HollinBishop", "HollinBishopTip", "HollinQueen", "HollinQueenTip", "HollinKing", "HollinKingTip",
         "HollinKnight", "HollinKnightTip", "HollinPawn", "HollinPawnTip", "HollinPromotion", "HollinPromotionTip",
         "HollinCapture", "HollinCaptureTip", "HollinGameTip01", "HollinGameTip02", "HollinGameTip03",
-        "HollinGameTip04", "HollinGameTip05", "TimeBonus", "StreakBonus",
+        "HollinGameTip04", "HollinGameTip05",
+        // Framework and scene texts: bonus labels, the options menu, the games' buttons.
+        "TimeBonus", "StreakBonus", "OptionsPaused", "OptionsResume", "OptionsRestart", "OptionsExit", "OptionsMusic",
+        "OptionsSounds", "OptionsVibration", "ButtonStart", "ButtonNext", "ButtonRetry", "ButtonSkip", "ButtonExit",
     ];
 
     private static readonly string[] Rows = File.ReadAllText(RepoPaths.Asset("Localization/localization.txt")).Split('\n');
@@ -43,7 +46,7 @@ public partial class LocalizationTableTests
         return new TheoryData<string>(keys);
     }
 
-    [GeneratedRegex(@"(?:\bL\(|GetText\(|LocalizationKey\s*=\s*)""(?<key>[^""]+)""")]
+    [GeneratedRegex(@"(?:\bL\(|GetText\(|(?:LocalizationKey|bonusText)\s*=\s*)""(?<key>[^""]+)""")]
     private static partial Regex KeyUse();
 
     [GeneratedRegex(@"\{\d+\}")]

@@ -5,11 +5,11 @@ using ChessMinigames.Ui;
 
 namespace ChessMinigames.Tests.Ui;
 
-[Collection(SharpSnapCollection.Name)]
 public class ScreenMetricsTests
 {
-    private static SharpSnap Prepare(float orthographicSize = 5, int width = 1080, int height = 1920)
+    private static SharpSnap Prepare(World? world = null, float orthographicSize = 5, int width = 1080, int height = 1920)
     {
+        World.Current = world ?? new World(new ManualClock(), new SeededRandom(1)); // metrics of its own
         var snap = SharpSnap.Instance;
         snap.SetCanvasSize(new Vector2(1440, 2560));
         snap.FindScreenEdges(orthographicSize, width, height);
@@ -66,8 +66,8 @@ public class ScreenMetricsTests
     [Fact]
     public void Placement_uses_the_mesh_box_when_there_is_one_and_keeps_depth()
     {
-        Prepare();
         var world = new World(new ManualClock(), new SeededRandom(1));
+        Prepare(world);
         var plain = world.Create("plain");
         plain.LocalPosition = new Vector3(0, 0, -0.5f);
         plain.PositionRelTo(Align.TopRight, new Vector2(2, 3), new Vector2(0.5f, 0));
@@ -114,6 +114,18 @@ public class ScreenMetricsTests
         StyleGuide.SetTextStyle(label, Color.Red, 40, 0.1f, bold: false);
         Assert.Equal(Color.Red, label.Color);
         Assert.False(label.Font!.Bold);
+    }
+
+    [Fact]
+    public void Each_world_has_its_own_shared_metrics()
+    {
+        var first = new World(new ManualClock(), new SeededRandom(1));
+        var a = SharpSnap.Instance;
+        Assert.Same(a, SharpSnap.Instance);
+        var second = new World(new ManualClock(), new SeededRandom(1));
+        Assert.NotSame(a, SharpSnap.Instance);
+        Assert.Same(a, SharpSnap.For(first));
+        Assert.Same(SharpSnap.Instance, SharpSnap.For(second));
     }
 
     [Fact]

@@ -50,7 +50,8 @@ public class PuzzleDatabaseCheckTests
                 "numbers_2 row 1: duplicate of numbers_1 row 1",
             ],
             report.Errors);
-        Assert.EndsWith(": 2 wrong", report.Lines[0]);
+        Assert.StartsWith("numbers_1: 1 rows,", report.Lines[0]);
+        Assert.EndsWith("; 2 more rows wrong", report.Lines[0]);
         Assert.Empty(PuzzleDatabaseCheck.Run(path, verify: false, [Recipe]).Errors);
     }
 
