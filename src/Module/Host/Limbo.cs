@@ -30,8 +30,7 @@ public sealed class Limbo : Behaviour
 
     private static IHostActivity? activity;
 
-    // Tamsk stands in until the SorvasRiddle scene exists.
-    public GameId DefaultGame = GameId.Tamsk;
+    public GameId DefaultGame = GameId.SorvaRiddleMotives;
     public int DefaultLevel = 1;
     public bool bgEnabled = true;
     public bool fxEnabled = true;
