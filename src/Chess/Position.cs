@@ -76,8 +76,10 @@ internal unsafe partial struct Position
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal ulong Pieces(int color, int type) => piecesOfColor[color] & piecesOfType[type];
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal ulong BsAndQs(int color) => piecesOfColor[color] & (piecesOfType[PieceType.Bishop] | piecesOfType[PieceType.Queen]);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal ulong RsAndQs(int color) => piecesOfColor[color] & (piecesOfType[PieceType.Rook] | piecesOfType[PieceType.Queen]);
 
     internal void PutPiece(int piece, int square)
@@ -157,6 +159,7 @@ internal unsafe partial struct Position
 
     internal ulong PawnAttacksFrom(int color, int square) => SquareSet.PAttacks[square + 64 * color] & ~blockers;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal bool IsAttacked(int square, int color)
     {
         ulong occ = piecesOfType[0];
@@ -167,6 +170,7 @@ internal unsafe partial struct Position
             || (SquareSet.KAttacks[square] & Pieces(color, PieceType.King)) != 0;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal ulong AttacksTo(int square, int color)
     {
         ulong occ = piecesOfType[0];
@@ -178,6 +182,7 @@ internal unsafe partial struct Position
     }
 
     /// <summary>Pieces of <paramref name="color"/> pinned to their king. A side without a king has nothing to pin to.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal ulong PinnedPieces(int color)
     {
         int k = kingSqs[color];
@@ -208,6 +213,7 @@ internal unsafe partial struct Position
         return pinned;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal ulong FindCheckers()
     {
         int k = kingSqs[sideToMove];

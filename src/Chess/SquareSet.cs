@@ -117,12 +117,14 @@ public static class SquareSet
     /// <summary>The squares a pawn of <paramref name="color"/> on <paramref name="sq"/> attacks.</summary>
     public static ulong PawnAttacks(int color, int sq) => PAttacks[sq + 64 * color];
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static ulong BishopAttacks(int sq, ulong occupied)
     {
         ref readonly MagicEntry e = ref BishopEntries[sq];
         return At(BAttacks, e.Index + (int)(((occupied & e.Mask) * e.Magic) >> e.Shift));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static ulong RookAttacks(int sq, ulong occupied)
     {
         ref readonly MagicEntry e = ref RookEntries[sq];

@@ -15,6 +15,12 @@ public class ZobristTests
         Assert.Equal(base36, Zobrist.EncodeBase36(value));
     }
 
+    // Puzzle databases store these keys: a change to the key tables would orphan every stored key.
+    [Theory]
+    [InlineData("rnbqkbnr/pppppppp/8/8/8/8/PPPPPPPP/RNBQKBNR w KQkq - 0 1", 0x96FB624D2ACBF540UL)]
+    [InlineData("rnbqk/ppppp/2x2/PPPPP/RNBQK b - - 0 1", 0x29667A51A1D0EB87UL)]
+    public void KeysStayFixed(string fen, ulong key) => Assert.Equal(key, Zobrist.ComputeKey(Board.FromFen(fen)!));
+
     [Fact]
     public void ReverseString() => Assert.Equal("4e2e", Zobrist.ReverseString("e2e4"));
 

@@ -51,6 +51,30 @@ public class TriangulatorTests
         AssertCovers(outline);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void Random_star_shaped_outlines_are_tiled(int seed)
+    {
+        // Points at increasing angles with random radii always form a simple polygon, often a very concave one.
+        var random = new Random(seed);
+        for (int round = 0; round < 20; round++)
+        {
+            int n = random.Next(3, 60);
+            var outline = Enumerable.Range(0, n).Select(i =>
+            {
+                float a = 2 * MathF.PI * i / n;
+                float r = 0.1f + (float)random.NextDouble() * 3;
+                return new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r);
+            }).ToArray();
+            if (round % 2 == 1) Array.Reverse(outline);
+            AssertCovers(outline);
+        }
+    }
+
     [Fact]
     public void Degenerate_inputs_give_no_triangles()
     {

@@ -99,4 +99,55 @@ public class TweenTests
         Assert.Equal(0.25f, last, 4);
         Assert.Equal(1, world.TweenCount);
     }
+
+    [Fact]
+    public void Relative_tweens_read_their_start_when_the_delay_has_passed()
+    {
+        var world = TestWorld.Create();
+        var o = world.Create("o");
+        Tween.MoveLocalBy(o, new Vector3(1, 0, 0), 1).Delay(0.5f).Ease("linear");
+        o.LocalPosition = new Vector3(5, 0, 0); // moved during the delay
+        world.Step(0.5);
+        world.Step(1);
+        Assert.Equal(6, o.LocalPosition.X, 4);
+
+        Tween.RotateBy(o, new Vector3(0, 90, 0), 1).Ease("linear");
+        Tween.ColorTo(o, Color.Black, 1).From(Color.White).Ease("linear");
+        var sprite = o.AddComponent<SpriteRenderer>();
+        world.Step(0.5);
+        Assert.Equal(45, o.LocalEulerAngles.Y, 3);
+        Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1), sprite.Color);
+    }
+
+    [Fact]
+    public void Named_stop_and_destroyed_targets_end_tweens_without_completion()
+    {
+        var world = TestWorld.Create();
+        var a = world.Create("a");
+        var b = world.Create("b");
+        int completed = 0;
+        Tween.ScaleTo(a, 2, 1).Named("loseLife").OnComplete(() => completed++);
+        Tween.ScaleTo(b, 2, 1).Named("other").OnComplete(() => completed++);
+        Assert.True(Tween.IsTweening(world, "loseLife"));
+        Assert.Equal(1, Tween.Stop(world, "loseLife"));
+        b.Destroy();
+        world.Step(0.1); // b lives to the end of this frame
+        world.Step(2);
+        Assert.Equal(0, completed);
+        Assert.Equal(0, world.TweenCount);
+    }
+
+    [Fact]
+    public void Counted_loops_complete_after_the_last_cycle_and_callbacks_run_in_order()
+    {
+        var world = TestWorld.Create();
+        var log = new List<string>();
+        var t = Tween.Value(world, 0, 10, 0.5f, v => log.Add($"{v:0}")).Ease("linear").Loop(2)
+            .OnStart(() => log.Add("start")).OnComplete(() => log.Add("done"));
+        world.Step(0.25);
+        world.Step(0.5);
+        world.Step(0.5);
+        Assert.Equal(["start", "5", "5", "10", "done"], log);
+        Assert.True(t.IsComplete);
+    }
 }

@@ -4,6 +4,7 @@ using ChessMinigames.Engine;
 using ChessMinigames.Engine.Drawing;
 using ChessMinigames.Engine.Physics;
 using ChessMinigames.Engine.Tweening;
+using ChessMinigames.Engine.Ui;
 
 namespace ChessMinigames.Benchmarks.Engine;
 
@@ -55,6 +56,7 @@ public class EngineStepBenchmark
                 _ => Tween.RotateBy(o, 90, 1.3f).Ease("linear").Loop(),
             };
         }
+        BuildMenu(world);
         for (int i = 0; i < 30; i++) world.Step(1 / 60.0);
     }
 
@@ -77,6 +79,33 @@ public class EngineStepBenchmark
         world.Step(1 / 60.0);
         drawList.Build(world);
         return drawList.Items.Count;
+    }
+
+    // A pause menu's worth of UI: a panel with 40 buttons and labels and a slider, and the pointer over it.
+    private static void BuildMenu(World world)
+    {
+        var canvas = world.Create("Canvas");
+        canvas.AddComponent<Canvas>();
+        var panel = world.Create("Panel", parent: canvas);
+        panel.AddComponent<CanvasGroup>();
+        panel.AddComponent<RectTransform>().Stretch();
+        for (int i = 0; i < 40; i++)
+        {
+            var b = world.Create($"Button {i}", parent: panel);
+            var r = b.AddComponent<RectTransform>();
+            r.AnchoredPosition = new Vector2(0, i * 60 - 1200);
+            r.SizeDelta = new Vector2(600, 50);
+            b.AddComponent<UiImage>();
+            b.AddComponent<Button>();
+            var label = world.Create("Label", parent: b).AddComponent<UiText>();
+            label.Text = $"Option {i}";
+            label.RectTransform.Stretch();
+        }
+        var s = world.Create("Slider", parent: panel);
+        s.AddComponent<RectTransform>().SizeDelta = new Vector2(800, 40);
+        s.AddComponent<UiImage>();
+        s.AddComponent<Slider>();
+        world.Input.SetMousePosition(new Vector2(225, 400));
     }
 
     private sealed class Spinner : Behaviour

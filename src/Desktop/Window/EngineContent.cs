@@ -16,6 +16,7 @@ public sealed class EngineContent : IWindowContent
     private FontFaces? fonts;
     private RaylibAudio? audio;
     private readonly string firstScene;
+    private readonly HashSet<string> reported = [];
     private int frameRate = int.MinValue;
 
     /// <param name="world">The world to run.</param>
@@ -53,7 +54,16 @@ public sealed class EngineContent : IWindowContent
     {
         UpdateScreen();
         input.Feed(world.Input);
-        world.Step(seconds);
+        try
+        {
+            world.Step(seconds);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Behaviours' own errors are caught inside the frame; this is the last line that keeps the window up.
+            if (reported.Add($"{e.GetType().Name}: {e.Message}"))
+                world.Log.Exception(e);
+        }
         audio?.Update();
         if (honourFrameRate && world.TargetFrameRate != frameRate)
         {

@@ -53,24 +53,34 @@ internal sealed class UiEventSystem(World world)
         {
             pressed = handler;
             pressedCanvas = canvas;
-            handler.PointerDown(canvas!.ScreenToCanvas(pos));
+            var at = canvas!.ScreenToCanvas(pos);
+            Guard(() => handler.PointerDown(at));
         }
         else if (pressed != null && held && !down)
         {
-            pressed.PointerDrag(pressedCanvas!.ScreenToCanvas(pos));
+            var p = pressed;
+            var at = pressedCanvas!.ScreenToCanvas(pos);
+            Guard(() => p.PointerDrag(at));
         }
         if (up && pressed != null)
         {
             var p = pressed;
             pressed = null;
-            try
-            {
-                p.PointerUp(pressedCanvas!.ScreenToCanvas(pos), ReferenceEquals(p, handler) && !((Component)p).IsDestroyed);
-            }
-            catch (Exception e) when (!world.RethrowExceptions)
-            {
-                world.Log.Exception(e);
-            }
+            var at = pressedCanvas!.ScreenToCanvas(pos);
+            bool over = ReferenceEquals(p, handler) && !((Component)p).IsDestroyed;
+            Guard(() => p.PointerUp(at, over));
+        }
+    }
+
+    private void Guard(Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e) when (!world.RethrowExceptions)
+        {
+            world.Log.Exception(e);
         }
     }
 

@@ -18,12 +18,8 @@ public sealed class FenCommand : ICommand
             throw new UsageException("missing FEN");
         }
 
-        if (options.Positional.Count > 1)
-        {
-            throw new UsageException($"unexpected argument '{options.Positional[1]}' (quote the FEN)");
-        }
-
-        Chess.Board board = options.ReadBoard(options.Positional[0]);
+        // The FEN may come quoted as one argument or as its fields one by one.
+        Chess.Board board = options.ReadBoard(string.Join(' ', options.Positional));
         List<int> moves = board.Moves();
         stdout.WriteLine($"fen: {board.Fen()}");
         stdout.WriteLine($"size: {board.FileCount}x{board.RankCount}");

@@ -27,12 +27,8 @@ public sealed class PerftCommand : ICommand
             throw new UsageException("missing depth");
         }
 
-        if (options.Positional.Count > 2)
-        {
-            throw new UsageException($"unexpected argument '{options.Positional[2]}' (quote the FEN)");
-        }
-
-        string depthText = options.Positional[1];
+        // The FEN may come quoted as one argument or as its fields one by one; the depth is always last.
+        string depthText = options.Positional[^1];
         if (!int.TryParse(depthText, NumberStyles.None, CultureInfo.InvariantCulture, out int depth) || depth > MaxDepth)
         {
             throw new UsageException($"depth '{depthText}' is out of range (0 to {MaxDepth})");
@@ -43,7 +39,7 @@ public sealed class PerftCommand : ICommand
             throw new UsageException("--divide needs a depth of at least 1");
         }
 
-        Chess.Board board = options.ReadBoard(options.Positional[0]);
+        Chess.Board board = options.ReadBoard(string.Join(' ', options.Positional.SkipLast(1)));
         var clock = Stopwatch.StartNew();
         long nodes;
         if (options.Divide)

@@ -83,6 +83,29 @@ public sealed class ShowcaseWindowTests : IDisposable
         Assert.False(Picture.Close(pixel, ToRaylib(EngineShowcase.BarOrange), 40), $"the badge still shows ({Describe(pixel)}) after its button was clicked");
     }
 
+    [Fact]
+    public void AfterALiveResizeTheViewFollowsTheNewWindow()
+    {
+        var path = Path.Combine(folder, "resized.png");
+        var script = $"""
+            dotnet '{WindowRun.Program}' --scene EngineShowcase --mute --screenshot '{path}' --at 4 &
+            app=$!
+            id=$(xdotool search --sync --onlyvisible --name ChessMinigames | head -n 1)
+            sleep 1.5
+            xdotool windowsize "$id" 640 560
+            wait $app
+            """;
+        var run = WindowRun.ShellUnderXvfb(script);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        using var shot = new Picture(path);
+        Assert.Equal((640, 560), (shot.Width, shot.Height));
+        var view = View(640, 560);
+        AssertColour(shot, view, EngineShowcase.RedSpriteAt, EngineShowcase.SpriteRed, "the red sprite after the resize");
+        // The mask's coverage is rebuilt at the new size: the bar still stops at the disc.
+        AssertColour(shot, view, EngineShowcase.MaskAt + new Vector2(1.4f, 0), EngineShowcase.BarOrange, "the bar after the resize");
+        Assert.False(Picture.Close(At(shot, view, EngineShowcase.MaskAt), ToRaylib(EngineShowcase.BarOrange), 40), "the bar shows through the mask after the resize");
+    }
+
     [Theory]
     [InlineData("window 450x800: 59 frames")]
     [InlineData("headless step: 60 frames", "--headless")]

@@ -22,6 +22,13 @@ public class ChessCommandTests
     }
 
     [Fact]
+    public void TheFenMayComeAsSeparateFields()
+    {
+        Assert.Equal("Nodes searched: 400\n", Run(["perft", .. Start.Split(' '), "2"]).Out);
+        Assert.StartsWith("fen: " + Start + "\n", Run(["fen", .. Start.Split(' ')]).Out);
+    }
+
+    [Fact]
     public void PerftDivideListsEveryRootMoveInUciOrder()
     {
         var (code, stdout, _) = Run("perft", Start, "2", "--divide");
@@ -63,7 +70,6 @@ public class ChessCommandTests
     [InlineData("perft|" + Start + "|three", "perft: depth 'three' is out of range (0 to 12)")]
     [InlineData("perft|" + Start + "|0|--divide", "perft: --divide needs a depth of at least 1")]
     [InlineData("perft|" + Start + "|2|--fast", "perft: unknown option '--fast'")]
-    [InlineData("perft|rnbqkbnr/pppppppp/8/8/8/8/PPPPPPPP/RNBQKBNR|w|3", "perft: unexpected argument '3' (quote the FEN)")]
     [InlineData("fen", "fen: missing FEN")]
     [InlineData("fen|8/8/8/8/8/8/8/8 w - - 0 1|--divide", "fen: unknown option '--divide'")]
     [InlineData("fen|k7/8/8/8/8/8/8/KK6 w - - 0 1", "fen: bad FEN: white has 2 kings, but with royal kings each side may have only one")]
