@@ -26,6 +26,12 @@ public sealed class DesktopApp
     public int Run()
     {
         SceneCatalog.RegisterAll();
+        ChessMinigames.Board.SandboxScene.Options = new ChessMinigames.Board.SandboxSceneOptions
+        {
+            Mode = options.BoardMode ?? ChessMinigames.Board.SandboxMode.TwoPlayerSandbox,
+            Fen = options.Fen ?? ChessMinigames.Board.SandboxGame.DefaultFen,
+            ScriptedDrag = options.ScriptedDrag,
+        };
         var world = new World();
         world.Log.EchoToConsole = true;
         world.Resources.Root = AssetFolder.Find();

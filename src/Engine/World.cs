@@ -88,8 +88,13 @@ public sealed class World
     /// <summary>Seconds since the world began, summed over the frames.</summary>
     public double Time { get; private set; }
 
-    /// <summary>Length of the current frame in seconds.</summary>
-    public float DeltaTime { get; private set; }
+    private float frameDelta;
+
+    /// <summary>Length of the current frame in seconds; inside fixed-step callbacks, the fixed step's length.</summary>
+    public float DeltaTime => InFixedStep ? FixedDeltaTime : frameDelta;
+
+    /// <summary>Length of the current frame in seconds, also inside fixed-step callbacks.</summary>
+    public float FrameDeltaTime => frameDelta;
 
     /// <summary>Length of one fixed step in seconds.</summary>
     public float FixedDeltaTime { get; set; } = 0.02f;
@@ -290,7 +295,7 @@ public sealed class World
         if (seconds < 0 || double.IsNaN(seconds)) throw new ArgumentOutOfRangeException(nameof(seconds), "frame time must be zero or positive");
         current = this;
         FrameCount++;
-        DeltaTime = (float)seconds;
+        frameDelta = (float)seconds;
         Time += seconds;
 
         DeliverHostMessages();
@@ -317,7 +322,7 @@ public sealed class World
         Lifecycle.RunUpdates(Lifecycle.Phase.Update);
         Routines.Tick();
         Lifecycle.RunUpdates(Lifecycle.Phase.Late);
-        Tweens.Tick(DeltaTime);
+        Tweens.Tick(frameDelta);
         ProcessDestroys();
         Scenes.CompletePending();
     }

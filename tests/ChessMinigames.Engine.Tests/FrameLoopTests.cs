@@ -8,12 +8,17 @@ public class FrameLoopTests
     {
         public readonly List<string> Log = [];
         public int FixedSteps;
+        public float FixedDelta;
 
         protected internal override void Awake() => Log.Add("Awake");
         protected internal override void OnEnable() => Log.Add("OnEnable");
         protected internal override void Start() => Log.Add("Start");
         protected internal override void Update() => Log.Add("Update");
-        protected internal override void FixedUpdate() => FixedSteps++;
+        protected internal override void FixedUpdate()
+        {
+            FixedSteps++;
+            FixedDelta = World.DeltaTime;
+        }
         protected internal override void OnDisable() => Log.Add("OnDisable");
         protected internal override void OnDestroy() => Log.Add("OnDestroy");
     }
@@ -62,7 +67,7 @@ public class FrameLoopTests
     public void Fixed_steps_per_frame_follow_the_accumulated_time(double[] frames, int[] expected)
     {
         var world = TestWorld.Create();
-        world.Create("a").AddComponent<Recorder>();
+        var r = world.Create("a").AddComponent<Recorder>();
         var counts = new List<int>();
         foreach (var f in frames)
         {
@@ -70,6 +75,8 @@ public class FrameLoopTests
             counts.Add(world.FixedStepsLastFrame);
         }
         Assert.Equal(expected, counts);
+        Assert.Equal(expected.Sum(), r.FixedSteps);
+        if (r.FixedSteps > 0) Assert.Equal(0.02f, r.FixedDelta);
     }
 
     private sealed class Sequencer : Behaviour

@@ -33,6 +33,12 @@ public static class DesktopCommandLine
             (o, v) => o.Level = OptionValue.PositiveInt("--level", v)),
         CommandLineOption.WithValue("--lang", "CODE", "without --host: the language of the texts (default en)",
             (o, v) => o.Language = OptionValue.NonEmpty("--lang", v)),
+        CommandLineOption.WithValue("--mode", "MODE", "with --scene Sandbox: Sandbox, TwoPlayerSandbox (default), SingleSide or Orvik5",
+            (o, v) => o.BoardMode = BoardMode(v)),
+        CommandLineOption.WithValue("--fen", "FEN", "with --scene Sandbox: the position to play (any size, x for a blocker)",
+            (o, v) => o.Fen = OptionValue.NonEmpty("--fen", v)),
+        CommandLineOption.Flag("--drag", "with --scene Sandbox: a scripted finger drags pieces (frame-time measurements)",
+            o => o.ScriptedDrag = true),
     ];
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -71,6 +77,7 @@ public static class DesktopCommandLine
         if (options.ShowHelp)
             return;
         HostOptions.Validate(options);
+        ValidateBoard(options);
         if (options.ScreenshotAt is not null && options.ScreenshotPath is null)
             throw new CommandLineException("--at needs --screenshot");
         if (options.ScreenshotPath is not null)
@@ -82,6 +89,32 @@ public static class DesktopCommandLine
             if (!options.ScreenshotPath.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
                 throw new CommandLineException($"--screenshot writes PNG: give a file name ending in .png, not '{options.ScreenshotPath}'");
             options.ScreenshotAt ??= DesktopOptions.DefaultScreenshotAt;
+        }
+    }
+
+    private static ChessMinigames.Board.SandboxMode BoardMode(string text)
+    {
+        try
+        {
+            return ChessMinigames.Board.SandboxSceneOptions.ParseMode(text);
+        }
+        catch (ArgumentException e)
+        {
+            throw new CommandLineException($"--mode: {e.Message}");
+        }
+    }
+
+    private static void ValidateBoard(DesktopOptions options)
+    {
+        if (options.Fen is null)
+            return;
+        try
+        {
+            ChessMinigames.Board.SandboxGame.ReadPosition(options.Fen, options.BoardMode ?? ChessMinigames.Board.SandboxMode.TwoPlayerSandbox);
+        }
+        catch (ArgumentException e)
+        {
+            throw new CommandLineException($"--fen: {e.Message}");
         }
     }
 

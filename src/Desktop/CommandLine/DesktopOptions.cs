@@ -21,4 +21,7 @@ public sealed class DesktopOptions
     public ChessMinigames.Host.GameId? Game { get; set; }
     public int? Level { get; set; }
     public string? Language { get; set; }
+    public ChessMinigames.Board.SandboxMode? BoardMode { get; set; }
+    public string? Fen { get; set; }
+    public bool ScriptedDrag { get; set; }
 }

@@ -39,11 +39,13 @@ public class BoardFrame : Behaviour
     /// <summary>Builds the ring's mesh now.</summary>
     public void Draw()
     {
-        thickness = SharpSnap.Instance.XdpToWorldUnit(1f);
+        var snap = SharpSnap.For(World);
+        thickness = snap.XdpToWorldUnit(1f);
         if (!(thickness > 0f))
         {
-            // Screen edges not measured yet: one design unit of the default 640 dp tall, 10 units high view.
-            thickness = 10f / 640f;
+            // No game has measured the screen (a bare board scene): one design unit of the camera's view.
+            var halfHeight = World.MainCamera?.OrthographicSize ?? World.DefaultOrthographicSize;
+            thickness = 2f * halfHeight / snap.designDpY;
         }
 
         Mesh ??= Owner.GetOrAddComponent<MeshRenderer>();

@@ -98,7 +98,7 @@ public partial class BoardPresenter
 
         if (input.GetKeyDown(Key.Escape))
         {
-            ApplicationQuit.Request();
+            Host.Limbo.Quit();
         }
 
         if (input.GetKeyDown(Key.F))

@@ -90,20 +90,27 @@ public static class BoardTemplates
 
     private static DisplayObject BuildBlocker(World world)
     {
+        // Drawn at the view's blocker scale (0.6 of a square on an 8 x 8 board): a shaded tile that fills the square
+        // and a no-entry sign over most of it, so that the square reads as closed at a glance.
         var o = world.Create("Blocker");
+        var tileSize = PieceSize.X / 0.6f * 0.94f;
+        var tile = o.AddComponent<MeshRenderer>();
+        tile.SetPoints(BoardShapes.Surface(new Vector2(tileSize, tileSize), 1, 1, 0.7f));
+        tile.Color = new Color(0.02f, 0.05f, 0.1f, 0.35f);
+        var sign = o.CreateChild("Sign");
+        sign.LocalPosition = new Vector3(0f, 0f, -0.01f);
         if (world.Resources.Load<ImageAsset>(BoardBlocker.Template) is { } image)
         {
-            var sprite = o.AddComponent<SpriteRenderer>();
+            var sprite = sign.AddComponent<SpriteRenderer>();
             sprite.Sprite = image;
-            sprite.Size = PieceSize;
+            sprite.Size = PieceSize * 1.3f;
         }
         else
         {
-            // A no-entry sign: a red disc with a white bar.
-            var disc = o.AddComponent<MeshRenderer>();
+            var disc = sign.AddComponent<MeshRenderer>();
             disc.SetPoints(BoardShapes.Disc(0.9f));
             disc.Color = new Color(0.85f, 0.2f, 0.2f, 1f);
-            var bar = o.CreateChild("Bar");
+            var bar = sign.CreateChild("Bar");
             bar.LocalPosition = new Vector3(0f, 0f, -0.01f);
             var barMesh = bar.AddComponent<MeshRenderer>();
             barMesh.SetPoints([new(-0.6f, 0.15f), new(0.6f, 0.15f), new(0.6f, -0.15f), new(-0.6f, -0.15f)]);

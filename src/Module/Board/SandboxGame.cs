@@ -33,7 +33,6 @@ public class SandboxGame : Behaviour, ISandboxPresenter
     public void Begin()
     {
         Board = ReadPosition(Fen, Mode);
-        Ui.SharpSnap.Instance.FindScreenEdges(World);
         (DataSource, Interaction) = SandboxPairs.Create(Mode, this, Random);
         BoardPresenter.DataSource = DataSource;
         BoardPresenter.Interaction = Interaction;

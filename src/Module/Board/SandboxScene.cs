@@ -60,7 +60,7 @@ public static class SandboxScene
         wrapper.BoardPresenter = board;
         board.RunStart = false;
         board.DarkSquareColor = new Color(0.12f, 0.22f, 0.3f, 1f);
-        board.DarkSquareAlpha = 0.45f;
+        board.DarkSquareAlpha = 0.25f;
         board.LightSquareAlpha = 0.35f;
         board.AllowKeyboardInput = options.AllowKeyboardInput;
         board.PieceMovedAudio = world.Resources.Load<AudioClip>("sounds/piece_moved");

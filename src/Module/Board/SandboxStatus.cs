@@ -14,7 +14,7 @@ public class SandboxStatus : Behaviour
     protected override void Awake()
     {
         label = Owner.AddComponent<TextLabel>();
-        Ui.StyleGuide.SetTextStyle(label, Color.White, 40, 0.25f, bold: true);
+        Ui.StyleGuide.SetTextStyle(label, Color.White, 32, 0.25f, bold: true);
     }
 
     protected override void LateUpdate()

@@ -21,7 +21,7 @@ public partial class GamePresenter
         }
 
         var s0 = GameBackground.LocalScale;
-        var edge = GameLayout.ScreenEdge;
+        var edge = GameLayout.ScreenEdge(World);
         GameBackground.LocalScale = new Vector3(edge.Width, edge.Height, 1);
         var r = new Vector2(s0.X == 0 ? 1 : edge.Width / s0.X, s0.Y == 0 ? 1 : edge.Height / s0.Y);
         if (r.X < 0.99f && BoardPresenter != null)
@@ -50,7 +50,7 @@ public partial class GamePresenter
     /// </summary>
     protected virtual Vector2 PositionBoardPresenter()
     {
-        float y = GameLayout.ScreenEdge.Y + GameLayout.DpToWorld(11);
+        float y = GameLayout.ScreenEdge(World).Y + GameLayout.DpToWorld(World, 11);
         if (BoardPresenter != null)
         {
             var edges = BoardPresenter.BoardEdges;
@@ -76,7 +76,7 @@ public partial class GamePresenter
     {
         float t = PuzzableDuration;
         float d = PuzzleDelay;
-        float x = GameLayout.ScreenEdge.Width;
+        float x = GameLayout.ScreenEdge(World).Width;
         if (BoardPresenter != null)
         {
             BoardPresenter.OverlayAnimations(false, false);

@@ -25,11 +25,11 @@ public partial class GamePresenter
     {
         var anchor = gameTipAnchor == GameTipAnchorType.StarBar && starBar != null
             ? new Vector2(starBar.Owner.Position.X, starBar.Owner.Position.Y)
-            : GameLayout.ScreenTop;
-        float boardTop = BoardPresenter != null ? BoardPresenter.BoardEdges.Max.Y : GameLayout.ScreenEdge.Y;
+            : GameLayout.ScreenTop(World);
+        float boardTop = BoardPresenter != null ? BoardPresenter.BoardEdges.Max.Y : GameLayout.ScreenEdge(World).Y;
         float boardX = BoardPresenter != null ? BoardPresenter.BoardEdges.Center.X : 0;
         var middle = (new Vector2(boardX, boardTop) + anchor) * 0.5f;
-        return GameLayout.WorldPointToDp(middle) * 4;
+        return GameLayout.WorldPointToDp(World, middle) * 4;
     }
 
     public void SetGameTipTitle(string text, bool updatePosition)

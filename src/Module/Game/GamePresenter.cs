@@ -4,6 +4,7 @@ using ChessMinigames.Engine.Assets;
 using ChessMinigames.Engine.Audio;
 using ChessMinigames.Engine.Ui;
 using ChessMinigames.Host;
+using ChessMinigames.Ui;
 using ChessBoard = ChessMinigames.Chess.Board;
 
 namespace ChessMinigames.Game;
@@ -77,6 +78,7 @@ public partial class GamePresenter : Behaviour, ILimboGamePresenter, ISandboxPre
     protected bool hasLimbo;
 
     private GameTip? gameTip;
+    private readonly Localization localization = Localization.Instance;
 
     /// <summary>The first frame after the start has run.</summary>
     public bool HasUpdated { get; private set; }
@@ -97,6 +99,9 @@ public partial class GamePresenter : Behaviour, ILimboGamePresenter, ISandboxPre
     public DBManager Database => db;
 
     public bool HostBridgePresent => hasLimbo;
+
+    /// <summary>The screen metrics of this presenter's world.</summary>
+    protected SharpSnap snap => SharpSnap.For(World);
 
     bool ISandboxPresenter.FxEnabled => fxEnabled;
 
@@ -233,7 +238,7 @@ public partial class GamePresenter : Behaviour, ILimboGamePresenter, ISandboxPre
     /// <summary>The "/n" of a move-counted star bar.</summary>
     protected virtual int MinGoals() => 0;
 
-    protected virtual string MinGoalsType() => Localization.Instance.GetText("StarBarPuzzleKey").ToUpperInvariant();
+    protected virtual string MinGoalsType() => localization.GetText("StarBarPuzzleKey").ToUpperInvariant();
 
     public virtual void ResumeGame()
     {
@@ -255,6 +260,15 @@ public partial class GamePresenter : Behaviour, ILimboGamePresenter, ISandboxPre
         Instance = this;
         Owner.Tag = ControllerTag;
         FrameworkTemplates.EnsureRegistered(World);
+        try
+        {
+            localization.Initialize(World);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException)
+        {
+            // Texts then read as their marker; the bridge reports a broken table to the host.
+            World.Log.Warning(e.Message);
+        }
     }
 
     /// <summary>The start sequence.</summary>
@@ -274,7 +288,7 @@ public partial class GamePresenter : Behaviour, ILimboGamePresenter, ISandboxPre
         LoadSpecs();
         PrepareGameScoreManager();
         OnStart();
-        SetBoard(Fen);
+        SetStartBoard();
         SelectInteractionMode();
         OnLimboGameReady();
         ManageSound();
@@ -323,7 +337,8 @@ public partial class GamePresenter : Behaviour, ILimboGamePresenter, ISandboxPre
 
     private void HasLimbo()
     {
-        hasLimbo = World.FindWithTag(Limbo.Tag) != null;
+        // A bridge that found no host activity launched this game itself: nobody will send "GameStart".
+        hasLimbo = World.FindWithTag(Limbo.Tag) != null && Limbo.IsHosted;
         OptionsMenuManager?.HacksEnabled(!hasLimbo || Limbo.Instance is not { isProduction: true });
     }
 
@@ -356,7 +371,22 @@ public partial class GamePresenter : Behaviour, ILimboGamePresenter, ISandboxPre
             SetGameSpec();
             SetScoreSpec(true);
         }
-        catch (Exception e) when (e is GameSpecException or System.Text.Json.JsonException or ArgumentException)
+        catch (Exception e) when (e is GameSpecException or System.Text.Json.JsonException or ArgumentException
+            or KeyNotFoundException)
+        {
+            World.Log.Warning(e.Message);
+            SendToHost(e.Message, LimboCommand.ExitGame);
+        }
+    }
+
+    // A position the game cannot read is reported like any bad spec; the board keeps the one it has.
+    private void SetStartBoard()
+    {
+        try
+        {
+            SetBoard(Fen);
+        }
+        catch (ArgumentException e)
         {
             World.Log.Warning(e.Message);
             SendToHost(e.Message, LimboCommand.ExitGame);

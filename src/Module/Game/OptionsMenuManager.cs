@@ -175,10 +175,10 @@ public sealed class OptionsMenuManager : Behaviour
         MenuButton(panel, "Restart", "OptionsRestart", "Sprites/Ui/button_secondary", -1060, manager.RestartGame);
         MenuButton(panel, "Exit", "OptionsExit", "Sprites/Ui/button_secondary", -1240, manager.ExitGame);
 
-        var hacks = Ui(panel, "Developer", new Vector2(0.5f, 0), new Vector2(0, -120), new Vector2(1200, 160));
+        var hacks = Ui(panel, "Developer", new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(1100, 140));
         manager.HackContainer = hacks;
-        SmallButton(hacks, "Win", "WIN", new Vector2(-300, 0), manager.WinGame);
-        SmallButton(hacks, "Lose", "LOSE", new Vector2(300, 0), manager.LoseGame);
+        SmallButton(hacks, "Win", "WIN", new Vector2(-230, 0), manager.WinGame);
+        SmallButton(hacks, "Lose", "LOSE", new Vector2(230, 0), manager.LoseGame);
 
         var pause = Ui(root, "Pause Button", new Vector2(0, 1), new Vector2(120, -120), new Vector2(128, 128));
         pause.AddComponent<UiImage>().Sprite = Picture(world, "Sprites/Ui/ic_pause");
@@ -260,10 +260,10 @@ public sealed class OptionsMenuManager : Behaviour
 
     private static void SmallButton(DisplayObject parent, string name, string text, Vector2 position, Action onClick)
     {
-        var o = Ui(parent, name, new Vector2(0.5f, 0.5f), position, new Vector2(480, 128));
-        o.AddComponent<UiImage>().Color = new Color(0.15f, 0.15f, 0.2f, 0.8f);
+        var o = Ui(parent, name, new Vector2(0.5f, 0.5f), position, new Vector2(400, 112));
+        o.AddComponent<UiImage>().Color = new Color(0.2f, 0.3f, 0.35f, 0.85f);
         o.AddComponent<Button>().OnClick.AddListener(onClick);
-        var label = Ui(o, "Label", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(460, 120));
-        Text(label, text, 56, bold: true);
+        var label = Ui(o, "Label", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(380, 104));
+        Text(label, text, 52, bold: true);
     }
 }

@@ -42,6 +42,8 @@ public class DesktopCommandLineTests
     [InlineData("--screenshot needs a window", "--headless", "--screenshot", "a.png")]
     [InlineData("--screenshot and --frames cannot be used together", "--screenshot", "a.png", "--frames", "5")]
     [InlineData("give a file name ending in .png", "--screenshot", "a.jpg")]
+    [InlineData("--mode: unknown board mode 'Chaos'", "--mode", "Chaos")]
+    [InlineData("--fen: cannot read the position \"rnbqz/5/5/5/4K w - - 0 1\"", "--fen", "rnbqz/5/5/5/4K w - - 0 1")]
     public void BadCommandLinesAreRefusedWithAReason(string reason, params string[] args)
     {
         var error = Assert.Throws<CommandLineException>(() => DesktopCommandLine.Parse(args));

@@ -5,6 +5,8 @@ using static ChessMinigames.Tests.Board.BoardHarness;
 
 namespace ChessMinigames.Tests.Board;
 
+// Escape reaches the application's quit hook, which the bridge tests replace too.
+[Collection(Host.HostCollection.Name)]
 public class BoardKeyTests
 {
     private const string Fen = "4k3/8/8/8/8/8/4P3/4K3 w - - 0 1";
@@ -31,15 +33,15 @@ public class BoardKeyTests
     {
         var board = Start(Fen);
         var asked = 0;
-        void OnQuit() => asked++;
-        ApplicationQuit.Requested += OnQuit;
+        var quit = ChessMinigames.Host.Limbo.Quit;
+        ChessMinigames.Host.Limbo.Quit = () => asked++;
         try
         {
             Press(board, Key.Escape);
         }
         finally
         {
-            ApplicationQuit.Requested -= OnQuit;
+            ChessMinigames.Host.Limbo.Quit = quit;
         }
 
         Assert.Equal(1, asked);

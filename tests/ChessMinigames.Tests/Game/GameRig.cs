@@ -1,8 +1,5 @@
-using System.Numerics;
-using ChessMinigames.Board;
 using ChessMinigames.Engine;
 using ChessMinigames.Engine.Assets;
-using ChessMinigames.Engine.Drawing;
 using ChessMinigames.Engine.Hosting;
 using ChessMinigames.Engine.Scenes;
 using ChessMinigames.Game;
@@ -112,40 +109,10 @@ internal sealed class GameRig : IDisposable
         }
     }
 
-    private void Build(World world)
+    private void Build(World world) => GameScene.Build<TestGame>(world, game =>
     {
-        var camera = world.Create("Main Camera", "MainCamera");
-        camera.LocalPosition = new Vector3(0, 0, -20);
-        camera.AddComponent<Camera>().OrthographicSize = 15;
-
-        var background = world.Create("Background", BoardPresenter.backgroundTag);
-        background.LocalPosition = new Vector3(0, 0, 10);
-        var picture = background.AddComponent<SpriteRenderer>();
-        picture.Sprite = world.Resources.Load<ImageAsset>("Backgrounds/bg_universal");
-        picture.Size = Vector2.One;
-        background.AddComponent<FlashFeedback>();
-
-        var wrapperObject = world.Create("Board Wrapper");
-        var wrapper = wrapperObject.AddComponent<BoardWrapper>();
-        var board = wrapperObject.CreateChild("Board").AddComponent<BoardPresenter>();
-        board.RunStart = false;
-        wrapper.BoardPresenter = board;
-
-        var timer = world.Create("Timer").AddComponent<GameTimer>();
-
-        var controller = world.Create("Game Controller", GamePresenter.ControllerTag);
-        var game = controller.AddComponent<TestGame>();
-        game.GameBackground = background;
-        game.BoardPresenter = board;
-        game.BoardWrapper = wrapper;
-        game.GameTimer = timer;
         game.interactionMode = InteractionMode.TwoPlayerSandbox;
         game.ScoreSpec = new TextAsset(ScoreLines);
-        game.TimerTicker = world.Resources.Load<AudioClip>("sounds/timer_final_tick");
-        game.CorrectSoundEffect = world.Resources.Load<AudioClip>("sounds/correct");
-        game.IncorrectSoundEffect = world.Resources.Load<AudioClip>("sounds/incorrect");
-        game.BackgroundMusic = world.Resources.Load<AudioClip>("sounds/music_loop");
-        game.OptionsMenuManager = OptionsMenuManager.Build(world, game);
         Configure?.Invoke(game);
-    }
+    });
 }

@@ -33,7 +33,7 @@ public sealed class PresenterServicesTests
     public void TimerSitsAtTheTopRightAndTheBoardAboveTheBottom()
     {
         using var rig = new GameRig(hosted: false);
-        var edge = GameLayout.ScreenEdge;
+        var edge = GameLayout.ScreenEdge(rig.World);
         var timer = rig.Game.GameTimer!.Owner;
         float dp = edge.Height / 640;
 
@@ -58,6 +58,45 @@ public sealed class PresenterServicesTests
 
         rig.Run(3.5);
         Assert.Null(rig.Game.Owner.GetComponentInChildren<TimeBonus>()); // gone when its animation ends
+    }
+
+    [Fact]
+    public void StreakPopUpShowsThePointsAndGoes()
+    {
+        using var rig = new GameRig(hosted: false);
+        var popup = rig.Game.ShowStreakBonus(3, Vector3.Zero);
+        Assert.Equal("Streak! +3", popup.Label);
+
+        rig.Run(3);
+        Assert.True(popup.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData("Find the mate", "One move wins.", true)]
+    [InlineData(null, "One move wins.", true)]
+    [InlineData(null, null, false)]
+    public void TipIsCreatedOnlyForALevelThatHasOne(string? title, string? body, bool shown)
+    {
+        using var rig = new GameRig(hosted: false, g => (g.TipTitle, g.TipBody) = (title, body));
+        rig.Step();
+
+        var tip = rig.Game.GameTip;
+        Assert.Equal(shown, tip != null);
+        if (tip != null)
+        {
+            Assert.Equal(title != null, tip.TitleActivated);
+            Assert.True(tip.TextCenterPosition > 0);
+            Assert.True(tip.Started);
+        }
+    }
+
+    [Fact]
+    public void UnreadableStartPositionIsReportedAndTheGameStillStarts()
+    {
+        using var rig = new GameRig(hosted: true, g => g.Fen = "not a position");
+
+        Assert.Contains("not a position", rig.SentOf(LimboCommand.ExitGame).Single().Data);
+        Assert.Single(rig.SentOf(LimboCommand.GameReady));
     }
 
     [Fact]
@@ -185,11 +224,11 @@ public sealed class PresenterServicesTests
     {
         using var rig = new GameRig(hosted: false, g =>
         {
-            var edge = GameLayout.ScreenEdge;
+            var edge = GameLayout.ScreenEdge(g.World);
             g.GameBackground!.LocalScale = new Vector3(edge.Width / ratio, edge.Height, 1);
         });
         var board = rig.Game.BoardPresenter!;
-        var edge = GameLayout.ScreenEdge;
+        var edge = GameLayout.ScreenEdge(rig.World);
 
         Assert.Equal(new Vector3(edge.Width, edge.Height, 1), rig.Game.GameBackground!.LocalScale);
         Assert.Equal(2 * expectedScale, board.DefaultSquareSize.X, 3);

@@ -323,12 +323,14 @@ public sealed class HostConsoleSession : IDisposable
         var package = HostJson.Read<LimboPackage>(text);
         var data = HostJson.Read<LimboData>(package.json);
         Print(PackageFormatter.Describe("module ->", data, package.id));
+        // Answered before it is recorded, so that a script that expected it never ends ahead of the answer.
+        if (!options.Silent)
+        {
+            var taken = !options.Refused.Contains(data.type);
+            Print($"host   -> ack id={package.id} res={(taken ? "true" : "false")}");
+            Call(HostLine.AcknowledgePackageReceived, HostJson.Write(new BeaconResult { id = package.id, res = taken }));
+        }
         Record(new ReceivedPackage(HostLine.ReceivePackage, data.type, package.id, data.data));
-        if (options.Silent)
-            return;
-        var taken = !options.Refused.Contains(data.type);
-        Print($"host   -> ack id={package.id} res={(taken ? "true" : "false")}");
-        Call(HostLine.AcknowledgePackageReceived, HostJson.Write(new BeaconResult { id = package.id, res = taken }));
     }
 
     private void Record(ReceivedPackage package)
