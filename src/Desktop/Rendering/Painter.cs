@@ -96,22 +96,27 @@ public static class Painter
     }
 
     /// <summary>
-    /// A polyline of local points with a width in local units. Inner joints get square caps so that turns show
-    /// no notch; the two ends are cut square at their points.
+    /// A polyline of local points whose width (in window pixels) runs from <paramref name="startWidth"/> to
+    /// <paramref name="endWidth"/> along its length. Inner joints get square caps so that turns show no notch; the
+    /// two ends are cut square at their points.
     /// </summary>
-    public static void Polyline(IReadOnlyList<Vector2> points, float width, bool loop, in Matrix3x2 toScreen, Color colour)
+    public static void Polyline(IReadOnlyList<Vector2> points, float startWidth, float endWidth, bool loop, in Matrix3x2 toScreen, Color colour)
     {
-        if (points.Count < 2 || width <= 0)
+        if (points.Count < 2 || (startWidth <= 0 && endWidth <= 0))
             return;
-        var scale = MathF.Sqrt(MathF.Abs(toScreen.GetDeterminant()));
-        var half = MathF.Max(width * scale, 1f) / 2;
-        var (white, id) = WhiteTexel(null, false);
         var count = loop ? points.Count : points.Count - 1;
+        var total = 0f;
+        for (var i = 0; i < count; i++)
+            total += Vector2.Distance(Vector2.Transform(points[i], toScreen), Vector2.Transform(points[(i + 1) % points.Count], toScreen));
+        if (total < 1e-4f)
+            return;
+        var (white, id) = WhiteTexel(null, false);
         Rlgl.CheckRenderBatchLimit(count * 4);
         Rlgl.SetTexture(id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
         Rlgl.TexCoord2f(white.X, white.Y);
+        var travelled = 0f;
         for (var i = 0; i < count; i++)
         {
             var a = Vector2.Transform(points[i], toScreen);
@@ -120,19 +125,24 @@ public static class Painter
             var length = along.Length();
             if (length < 1e-4f)
                 continue;
+            var halfA = MathF.Max(Lerp(startWidth, endWidth, travelled / total), 1f) / 2;
+            travelled += length;
+            var halfB = MathF.Max(Lerp(startWidth, endWidth, travelled / total), 1f) / 2;
             along /= length;
-            var across = new Vector2(-along.Y, along.X) * half;
+            var normal = new Vector2(-along.Y, along.X);
             if (loop || i > 0)
-                a -= along * half;
+                a -= along * halfA;
             if (loop || i < count - 1)
-                b += along * half;
-            Rlgl.Vertex2f(a.X + across.X, a.Y + across.Y);
-            Rlgl.Vertex2f(a.X - across.X, a.Y - across.Y);
-            Rlgl.Vertex2f(b.X - across.X, b.Y - across.Y);
-            Rlgl.Vertex2f(b.X + across.X, b.Y + across.Y);
+                b += along * halfB;
+            Rlgl.Vertex2f(a.X + normal.X * halfA, a.Y + normal.Y * halfA);
+            Rlgl.Vertex2f(a.X - normal.X * halfA, a.Y - normal.Y * halfA);
+            Rlgl.Vertex2f(b.X - normal.X * halfB, b.Y - normal.Y * halfB);
+            Rlgl.Vertex2f(b.X + normal.X * halfB, b.Y + normal.Y * halfB);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+
+        static float Lerp(float from, float to, float t) => from + (to - from) * t;
     }
 
     /// <summary>Rotation in degrees and uniform scale of a transform, for drawing that cannot shear (text).</summary>

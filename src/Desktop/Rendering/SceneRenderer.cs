@@ -170,9 +170,8 @@ public sealed class SceneRenderer : IDisposable
         foreach (var point in line.Points)
             linePoints.Add(new Vector2(point.X, point.Y));
         // Widths are world units whatever the object's scale, as in the usual engines.
-        var width = (line.StartWidth + line.EndWidth) / 2 * View.PixelsPerUnit;
-        var (_, scale) = Painter.RotationAndScale(toScreen);
-        Painter.Polyline(linePoints, scale > 0 ? width / scale : 0, line.Loop, toScreen, line.Color.ToRaylib());
+        var pixels = View.PixelsPerUnit;
+        Painter.Polyline(linePoints, line.StartWidth * pixels, line.EndWidth * pixels, line.Loop, toScreen, line.Color.ToRaylib());
     }
 
     private void DrawLabel(TextLabel label, in Matrix3x2 toScreen)

@@ -78,11 +78,12 @@ public static class EngineShowcase
         foreach (var (caption, x) in new[] { ("sprite", -1.8f), ("png", -0.6f), ("svg", 0.6f), ("mesh", 1.8f) })
             Label(world, $"Caption {caption}", caption, regular, 18, new Vector2(x, 2.45f), TextAnchor.MiddleCenter, TextAlignment.Center, new Color(0.75f, 0.8f, 0.85f));
 
-        // Lines: a zigzag in world space and a turning hexagon in its own space.
+        // Lines: a zigzag in world space that thickens as it goes, and a turning hexagon in its own space.
         var zigzag = world.Create("Zigzag").AddComponent<LineRenderer>();
         for (var i = 0; i <= 8; i++)
             zigzag.Points.Add(new Vector3(-2.4f + i * 0.6f, i % 2 == 0 ? 1.95f : 1.55f, 0));
-        zigzag.Width = 0.07f;
+        zigzag.StartWidth = 0.03f;
+        zigzag.EndWidth = 0.11f;
         zigzag.Color = new Color(1f, 0.85f, 0.2f);
         var hexagon = world.Create("Hexagon");
         hexagon.LocalPosition = new Vector3(1.9f, 0.95f, 0);

@@ -288,7 +288,7 @@ public partial class GamePresenter : Behaviour, ILimboGamePresenter, ISandboxPre
         LoadSpecs();
         PrepareGameScoreManager();
         OnStart();
-        SetBoard(Fen);
+        SetStartBoard();
         SelectInteractionMode();
         OnLimboGameReady();
         ManageSound();
@@ -337,7 +337,8 @@ public partial class GamePresenter : Behaviour, ILimboGamePresenter, ISandboxPre
 
     private void HasLimbo()
     {
-        hasLimbo = World.FindWithTag(Limbo.Tag) != null;
+        // A bridge that found no host activity launched this game itself: nobody will send "GameStart".
+        hasLimbo = World.FindWithTag(Limbo.Tag) != null && Limbo.IsHosted;
         OptionsMenuManager?.HacksEnabled(!hasLimbo || Limbo.Instance is not { isProduction: true });
     }
 
@@ -370,7 +371,22 @@ public partial class GamePresenter : Behaviour, ILimboGamePresenter, ISandboxPre
             SetGameSpec();
             SetScoreSpec(true);
         }
-        catch (Exception e) when (e is GameSpecException or System.Text.Json.JsonException or ArgumentException)
+        catch (Exception e) when (e is GameSpecException or System.Text.Json.JsonException or ArgumentException
+            or KeyNotFoundException)
+        {
+            World.Log.Warning(e.Message);
+            SendToHost(e.Message, LimboCommand.ExitGame);
+        }
+    }
+
+    // A position the game cannot read is reported like any bad spec; the board keeps the one it has.
+    private void SetStartBoard()
+    {
+        try
+        {
+            SetBoard(Fen);
+        }
+        catch (ArgumentException e)
         {
             World.Log.Warning(e.Message);
             SendToHost(e.Message, LimboCommand.ExitGame);

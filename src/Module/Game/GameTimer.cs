@@ -73,13 +73,14 @@ public sealed class GameTimer : Behaviour
 
     public void StartTimer()
     {
+        // Game time restarts first, so that a delayed timer appears with a full ring.
+        ElapsedTime = 0;
+        HasRunOut = false;
         if (isTimed && isDelayed)
         {
             delayedVisibility();
         }
 
-        ElapsedTime = 0;
-        HasRunOut = false;
         ActiveTimer = true;
     }
 

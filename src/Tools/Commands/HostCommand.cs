@@ -9,9 +9,20 @@ namespace ChessMinigames.Tools.Commands;
 public static class HostCommand
 {
     public const string Usage =
-        "host [--module \"<command>\"] [--script FILE] [--refuse TYPE]... [--silent] [--timeout SECONDS]\n"
-        + "                    play the host of a module process over stdio (default module: the built desktop\n"
-        + "                    program with --host stdio); commands come from FILE or the console";
+        "host [--module \"<command>\"] [--script FILE] [--refuse TYPE]... [--silent] [--timeout S]   be the host of a module process";
+
+    private const string Help = """
+
+        Starts the module (default: the built desktop program with --host stdio), prints every package both ways,
+        acknowledges what the module sends and runs commands from FILE or, without one, from the console.
+          --module "<command>"  the module to start; a .dll runs through dotnet
+          --script FILE         run FILE's commands, stop at the first that fails (exit code 1)
+          --refuse TYPE         answer packages of TYPE (name or number) with res false; may be repeated
+          --silent              answer nothing, to see the module's time-outs
+          --timeout S           how long expect and the module's exit are awaited (default 10 s)
+
+        commands:
+        """;
 
     public static int Run(string[] args) => Run(args, Console.In, Console.Out, Console.Error);
 
@@ -23,7 +34,8 @@ public static class HostCommand
         {
             if (args.Contains("--help") || args.Contains("-h"))
             {
-                output.WriteLine("usage: chessminigames-tools " + Usage + "\n\ncommands:\n" + HostConsoleSession.Commands);
+                output.WriteLine("usage: chessminigames-tools " + Usage + "\n" + Help + "\n  "
+                    + HostConsoleSession.Commands.Replace("\n", "\n  "));
                 return 0;
             }
             options = HostConsoleOptions.Parse(args);

@@ -10,6 +10,10 @@ namespace ChessMinigames.Desktop.Tests.Support;
 public sealed record WindowRun(int ExitCode, string Output, string Errors)
 {
     public const string Screen = "1280x1600x24";
+
+    // xvfb-run -a takes the first free display from its start number; starting each run at its own number keeps
+    // runs in parallel test processes from racing for the same one.
+    private static int firstDisplay = 200 + Environment.ProcessId % 20000;
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
 
     public static string Program => Path.Combine(AppContext.BaseDirectory, "ChessMinigames.Desktop.dll");
@@ -18,7 +22,7 @@ public sealed record WindowRun(int ExitCode, string Output, string Errors)
     {
         if (!File.Exists("/usr/bin/xvfb-run"))
             throw new InvalidOperationException("xvfb-run is missing: sudo apt-get install xvfb xauth");
-        return Start("/usr/bin/xvfb-run", ["-a", "-s", $"-screen 0 {Screen}", "dotnet", Program, .. args], display: null);
+        return Start("/usr/bin/xvfb-run", [.. XvfbArguments(), "dotnet", Program, .. args], display: null);
     }
 
     /// <summary>Runs a shell script under a private Xvfb server (for driving the window with xdotool).</summary>
@@ -26,8 +30,11 @@ public sealed record WindowRun(int ExitCode, string Output, string Errors)
     {
         if (!File.Exists("/usr/bin/xvfb-run"))
             throw new InvalidOperationException("xvfb-run is missing: sudo apt-get install xvfb xauth");
-        return Start("/usr/bin/xvfb-run", ["-a", "-s", $"-screen 0 {Screen}", "sh", "-c", script], display: null);
+        return Start("/usr/bin/xvfb-run", [.. XvfbArguments(), "sh", "-c", script], display: null);
     }
+
+    private static string[] XvfbArguments() =>
+        ["-a", "-n", Interlocked.Add(ref firstDisplay, 3).ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", $"-screen 0 {Screen}"];
 
     /// <summary>Runs the program directly; <paramref name="display"/> null removes DISPLAY from its environment.</summary>
     public static WindowRun Direct(string? display, params string[] args) => Start("dotnet", [Program, .. args], display);

@@ -61,6 +61,45 @@ public sealed class PresenterServicesTests
     }
 
     [Fact]
+    public void StreakPopUpShowsThePointsAndGoes()
+    {
+        using var rig = new GameRig(hosted: false);
+        var popup = rig.Game.ShowStreakBonus(3, Vector3.Zero);
+        Assert.Equal("Streak! +3", popup.Label);
+
+        rig.Run(3);
+        Assert.True(popup.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData("Find the mate", "One move wins.", true)]
+    [InlineData(null, "One move wins.", true)]
+    [InlineData(null, null, false)]
+    public void TipIsCreatedOnlyForALevelThatHasOne(string? title, string? body, bool shown)
+    {
+        using var rig = new GameRig(hosted: false, g => (g.TipTitle, g.TipBody) = (title, body));
+        rig.Step();
+
+        var tip = rig.Game.GameTip;
+        Assert.Equal(shown, tip != null);
+        if (tip != null)
+        {
+            Assert.Equal(title != null, tip.TitleActivated);
+            Assert.True(tip.TextCenterPosition > 0);
+            Assert.True(tip.Started);
+        }
+    }
+
+    [Fact]
+    public void UnreadableStartPositionIsReportedAndTheGameStillStarts()
+    {
+        using var rig = new GameRig(hosted: true, g => g.Fen = "not a position");
+
+        Assert.Contains("not a position", rig.SentOf(LimboCommand.ExitGame).Single().Data);
+        Assert.Single(rig.SentOf(LimboCommand.GameReady));
+    }
+
+    [Fact]
     public void FeedbackFlashesPlaysAndVibratesOnlyWhenSwitchedOn()
     {
         using var rig = GamePresenterLifecycleTests.Started();
