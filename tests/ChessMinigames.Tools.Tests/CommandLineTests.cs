@@ -78,4 +78,23 @@ public class CommandLineTests
         Assert.Equal(2, moves["f7b7"]);
         Assert.False(moves.ContainsKey("f7e6"));
     }
+
+    [Fact]
+    public void GenerateWritesTheSameCheckedDatabaseWhateverTheThreadCount()
+    {
+        using var dir = new Puzzles.TemporaryDirectory();
+        var one = dir.File("one.db");
+        var many = dir.File("many.db");
+        Assert.Equal(0, Run(GenerateCommand.Run, "tamsk", "--out", one, "--per-level", "3", "--threads", "1", "--seed", "9").Code);
+        var (code, stdout, _) = Run(GenerateCommand.Run, "tamsk", "--out", many, "--per-level", "3", "--threads", "6", "--seed", "9");
+        Assert.Equal(0, code);
+        Assert.Contains("checkmates_l22: 3 rows, boards 8x8", stdout);
+        Assert.Equal(File.ReadAllBytes(one), File.ReadAllBytes(many));
+
+        (code, stdout, var stderr) = Run(DbCommand.Run, "check", many);
+        Assert.Equal(0, code);
+        Assert.Equal("", stderr);
+        Assert.Equal(23, stdout.Trim().Split('\n').Length);
+        Assert.All(stdout.Trim().Split('\n').Skip(1), line => Assert.EndsWith(": ok", line.TrimEnd()));
+    }
 }

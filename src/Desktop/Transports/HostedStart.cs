@@ -23,8 +23,8 @@ public static class HostedStart
     {
         HostScenes.Register(registry, bridge =>
         {
-            if (options.Game is { } game)
-                bridge.DefaultGame = game;
+            // The program starts Tamsk until the bridge's own default game has a scene.
+            bridge.DefaultGame = options.Game ?? GameId.Tamsk;
             if (options.Level is { } level)
                 bridge.DefaultLevel = level;
             if (options.Language is { } language)

@@ -21,6 +21,8 @@ public sealed class InputState
     private readonly HashSet<Key> keysDown = [];
     private readonly HashSet<Key> keysPressed = [];
     private readonly HashSet<Key> keysReleased = [];
+    private readonly bool[] changedButtons = new bool[3];
+    private readonly HashSet<Key> changedKeys = [];
 
     /// <summary>The mouse position in screen pixels.</summary>
     public Vector2 MousePosition { get; private set; }
@@ -97,15 +99,17 @@ public sealed class InputState
         keysPressed.Clear();
         keysReleased.Clear();
         MouseWheel = 0;
-        touches.RemoveAll(static t => t.Phase is TouchPhase.Ended or TouchPhase.Canceled);
+        if (touches.Count > 0) touches.RemoveAll(static t => t.Phase is TouchPhase.Ended or TouchPhase.Canceled);
         foreach (var t in touches)
         {
             t.Delta = Vector2.Zero;
             t.Phase = TouchPhase.Stationary;
             t.Changed = false;
         }
-        var changedButtons = new bool[3];
-        var changedKeys = new HashSet<Key>();
+        var changedButtons = this.changedButtons;
+        var changedKeys = this.changedKeys;
+        Array.Clear(changedButtons);
+        changedKeys.Clear();
         lock (gate)
         {
             int used = 0;
@@ -116,7 +120,13 @@ public sealed class InputState
             }
             queue.RemoveRange(0, used);
         }
-        frameTouches = touches.Count == 0 ? empty : touches.Select(static t => new Touch(t.Id, t.Position, t.Delta, t.Phase)).ToArray();
+        if (touches.Count == 0) frameTouches = empty;
+        else
+        {
+            frameTouches = new Touch[touches.Count];
+            for (int i = 0; i < frameTouches.Length; i++)
+                frameTouches[i] = new Touch(touches[i].Id, touches[i].Position, touches[i].Delta, touches[i].Phase);
+        }
     }
 
     private bool Apply(Event e, bool[] changedButtons, HashSet<Key> changedKeys)

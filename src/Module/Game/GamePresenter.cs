@@ -337,7 +337,8 @@ public partial class GamePresenter : Behaviour, ILimboGamePresenter, ISandboxPre
 
     private void HasLimbo()
     {
-        hasLimbo = World.FindWithTag(Limbo.Tag) != null;
+        // A bridge that found no host activity launched this game itself: nobody will send "GameStart".
+        hasLimbo = World.FindWithTag(Limbo.Tag) != null && Limbo.IsHosted;
         OptionsMenuManager?.HacksEnabled(!hasLimbo || Limbo.Instance is not { isProduction: true });
     }
 

@@ -25,6 +25,8 @@ public sealed class ShardedGenerator(IPuzzleRecipe recipe)
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(perTable);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(threads);
         var clock = Stopwatch.StartNew();
+        // Small runs (tests, trials) need no full shards; the size is part of the input, so results stay fixed.
+        var shardSize = Math.Min(ShardSize, perTable);
         var tableCount = recipe.Tables.Count;
         var accepted = Enumerable.Range(0, tableCount).Select(_ => new List<PuzzleCandidate>(perTable)).ToArray();
         var nextShard = new int[tableCount];
@@ -43,7 +45,7 @@ public sealed class ShardedGenerator(IPuzzleRecipe recipe)
                     continue;
                 }
                 // One spare shard per round absorbs the few duplicates without a second round.
-                var shards = (missing + ShardSize - 1) / ShardSize + (nextShard[t] == 0 ? 1 : 0);
+                var shards = (missing + shardSize - 1) / shardSize + (nextShard[t] == 0 ? 1 : 0);
                 for (var s = 0; s < shards; s++)
                 {
                     work.Add((t, nextShard[t]++));
@@ -57,7 +59,7 @@ public sealed class ShardedGenerator(IPuzzleRecipe recipe)
             var results = new ConcurrentDictionary<(int, int), List<PuzzleCandidate>>();
             Parallel.ForEach(work, new ParallelOptions { MaxDegreeOfParallelism = threads }, item =>
             {
-                var (shardResult, spent) = RunShard(proposers.Value!, item.Table, item.Shard, seed);
+                var (shardResult, spent) = RunShard(proposers.Value!, item.Table, item.Shard, seed, shardSize);
                 Interlocked.Add(ref proposals, spent);
                 results[item] = shardResult;
             });
@@ -84,12 +86,12 @@ public sealed class ShardedGenerator(IPuzzleRecipe recipe)
         return new GenerationResult(tables, proposals, clock.Elapsed, threads);
     }
 
-    private (List<PuzzleCandidate> Candidates, long Proposals) RunShard(IPuzzleProposer proposer, int table, int shard, ulong seed)
+    private (List<PuzzleCandidate> Candidates, long Proposals) RunShard(IPuzzleProposer proposer, int table, int shard, ulong seed, int shardSize)
     {
         var random = new PuzzleRandom(PuzzleRandom.ShardSeed(seed, table, shard));
-        var found = new List<PuzzleCandidate>(ShardSize);
+        var found = new List<PuzzleCandidate>(shardSize);
         long spent = 0;
-        while (found.Count < ShardSize)
+        while (found.Count < shardSize)
         {
             if (++spent > MaxProposalsPerShard)
             {
