@@ -49,6 +49,18 @@ public class BoardFrameBenchmarks
     [Benchmark]
     public void ReloadAfterMove() => game.BoardPresenter.Reload(true, true, true, false);
 
+    /// <summary>A piece picked up and put down: destination circles made and removed, arrows hidden and rebuilt.</summary>
+    [Benchmark]
+    public void SelectAndDeselect()
+    {
+        var view = game.BoardPresenter;
+        view.HighlightMovesFrom(new SquareLocation("d1"));
+        world.Step(1 / 60.0);
+        view.DeselectAll();
+        view.Reload(false, true, false, false);
+        world.Step(1 / 60.0);
+    }
+
     /// <summary>A whole rebuild (reset key, flip, next puzzle).</summary>
     [Benchmark]
     public void Reset()

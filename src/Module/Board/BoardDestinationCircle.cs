@@ -44,12 +44,12 @@ public class BoardDestinationCircle : Behaviour, IBoardSquareOverlay
         }
 
         var outer = Owner.GetOrAddComponent<MeshRenderer>();
-        outer.SetPoints(BoardShapes.Disc(scaledSize.X / 2f));
+        outer.SetDisc(scaledSize.X / 2f);
         outer.Color = Color.White;
         innerCircle = Owner.CreateChild("Inner Circle");
         innerCircle.LocalPosition = new Vector3(0f, 0f, -0.1f);
         var inner = innerCircle.AddComponent<MeshRenderer>();
-        inner.SetPoints(BoardShapes.Disc(scaledSize.X / 3f));
+        inner.SetDisc(scaledSize.X / 3f);
         inner.Color = Color;
     }
 

@@ -27,7 +27,7 @@ public class BoardDestinationIndicator : Behaviour
     {
         Owner.Name = "Destination Indicator";
         var mesh = Owner.GetOrAddComponent<MeshRenderer>();
-        mesh.SetPoints(BoardShapes.Disc(radius / 2f));
+        mesh.SetDisc(radius / 2f);
         mesh.Color = Color.WithAlpha(0f);
         mesh.Enabled = false;
         endScale = Owner.LocalScale;

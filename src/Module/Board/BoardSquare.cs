@@ -41,7 +41,7 @@ public class BoardSquare : Behaviour
         var collider = Owner.GetOrAddComponent<BoxCollider2D>();
         collider.Size = Size;
         Mesh = Owner.GetOrAddComponent<MeshRenderer>();
-        Mesh.SetPoints(BoardShapes.Square(Size, Corner, CornerAmount));
+        Mesh.SetSquare(Size, Corner, CornerAmount);
         Mesh.Color = Color;
     }
 

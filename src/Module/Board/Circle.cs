@@ -13,7 +13,7 @@ public class Circle : Behaviour
     protected override void Start()
     {
         Mesh = Owner.GetOrAddComponent<MeshRenderer>();
-        Mesh.SetPoints(BoardShapes.Disc(1f));
+        Mesh.SetDisc(1f);
         Mesh.Color = color;
     }
 }

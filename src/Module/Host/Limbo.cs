@@ -47,6 +47,9 @@ public sealed class Limbo : Behaviour
     /// <summary>Ends the application at once; the desktop program stops its frame loop, tests record the call.</summary>
     public static Action Quit { get; set; } = () => Environment.Exit(0);
 
+    /// <summary>What the hub shows: waiting for the host, or why the last launch failed.</summary>
+    public string Status { get; private set; } = "";
+
     /// <summary>True once the greeting found a host activity.</summary>
     public static bool IsHosted => activity != null;
 
@@ -107,6 +110,7 @@ public sealed class Limbo : Behaviour
             StartDefaultGame();
             return;
         }
+        Status = LimboMessages.WaitingForHost;
         activity.Call(HostLine.UnityCheck, LimboMessages.Greeting);
     }
 
@@ -264,6 +268,8 @@ public sealed class Limbo : Behaviour
 
     private static void SendPackage(string message, LimboCommand type, bool isDeliveryReport)
     {
+        if (type == LimboCommand.ExitGame && !isDeliveryReport && message.Length > 0 && Instance is { } hub)
+            hub.Status = message;
         var package = AddDataPackage(message, type);
         package.isDeliveryReport = isDeliveryReport;
         var bridge = Instance;
@@ -385,6 +391,7 @@ public sealed class Limbo : Behaviour
                     LimboCommand.ExitGame);
                 return;
             }
+            Status = IsHosted ? LimboMessages.WaitingForHost : "";
             StartRoutine(Scene.Load(World, launch.SceneName!, metadata));
         }
         catch (JsonException)

@@ -4,6 +4,7 @@ namespace ChessMinigames.Host;
 public static class LimboMessages
 {
     public const string Greeting = "ChessMinigames bridge ready";
+    public const string WaitingForHost = "Waiting for the host…";
     public const string NoPlayerObject = "Limbo start failed: no player object or host activity could be obtained";
     public const string ParseError = "Error while parsing JSON for data: {0}";
     public const string RestartWithoutGame = "GamePresenter or scene metadata not found when restarting game!";

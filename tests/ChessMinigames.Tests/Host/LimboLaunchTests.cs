@@ -128,6 +128,7 @@ public class LimboLaunchTests
         Assert.Equal(LimboCommand.ExitGame, exit.Type);
         Assert.Equal(string.Format(LimboMessages.SceneMissing, "Pellucan", 11, "Pellucan"), exit.Data);
         Assert.Equal(Limbo.LimboSceneName, rig.World.Scenes.ActiveScene);
+        Assert.Equal(exit.Data, rig.Bridge.Status); // and the hub says so
 
         // Nothing was launched, so there is nothing to pause or restart.
         rig.Send(LimboCommand.GamePause);

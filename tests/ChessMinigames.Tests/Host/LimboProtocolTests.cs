@@ -16,6 +16,7 @@ public class LimboProtocolTests
         Assert.Equal([(HostLine.UnityCheck, LimboMessages.Greeting)], rig.Host.Calls);
         Assert.Equal(Limbo.LimboSceneName, rig.World.Scenes.ActiveScene);
         Assert.Equal(Limbo.Tag, rig.World.FindWithTag(Limbo.Tag)!.Tag);
+        Assert.Equal(LimboMessages.WaitingForHost, rig.Bridge.Status);
 
         rig.Setup(GameId.Wendlow);
         rig.Run(0.1);
@@ -26,6 +27,14 @@ public class LimboProtocolTests
         Assert.Single(rig.World.FindAllWithTag(Limbo.Tag));
         Assert.Single(rig.Host.Calls, c => c.Method == HostLine.UnityCheck);
     }
+
+    [Theory]
+    [InlineData("", 10, "")]
+    [InlineData("short", 10, "short")]
+    [InlineData("one two three four", 9, "one two\nthree\nfour")]
+    [InlineData("averyveryverylongword x", 5, "averyveryverylongword\nx")]
+    public void The_hub_status_breaks_into_lines_at_spaces(string text, int width, string lines) =>
+        Assert.Equal(lines, LimboStatusView.Wrap(text, width));
 
     [Fact]
     public void Packages_acknowledged_in_time_leave_nothing_pending_and_raise_nothing()
