@@ -150,4 +150,19 @@ public class TweenTests
         Assert.Equal(["start", "5", "5", "10", "done"], log);
         Assert.True(t.IsComplete);
     }
+
+    [Fact]
+    public void Single_axis_tweens_leave_the_other_axes_to_others()
+    {
+        var world = TestWorld.Create();
+        var o = world.Create("o");
+        Tween.MoveLocalXTo(o, 4, 1).Ease("linear");
+        Tween.MoveLocalYTo(o, -2, 1).Ease("linear");
+        Tween.ScaleXTo(o, 3, 1).Ease("linear");
+        world.Step(0.5);
+        Assert.Equal(new Vector3(2, -1, 0), o.LocalPosition);
+        Assert.Equal(new Vector3(2, 1, 1), o.LocalScale);
+        world.Step(0.5);
+        Assert.Equal(new Vector3(4, -2, 0), o.LocalPosition);
+    }
 }

@@ -8,6 +8,11 @@ public static class KeyMap
 {
     public static IReadOnlyList<(KeyboardKey Raylib, Key Engine)> Pairs { get; } = Build();
 
+    private static readonly Dictionary<KeyboardKey, Key> ToEngineKeys = Pairs.ToDictionary(p => p.Raylib, p => p.Engine);
+
+    /// <summary>The engine's key for a Raylib key, or null for keys the engine does not know.</summary>
+    public static Key? ToEngine(KeyboardKey key) => ToEngineKeys.TryGetValue(key, out var engine) ? engine : null;
+
     private static (KeyboardKey, Key)[] Build()
     {
         var pairs = new List<(KeyboardKey, Key)>();

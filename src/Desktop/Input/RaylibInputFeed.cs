@@ -18,6 +18,7 @@ public sealed class RaylibInputFeed
     private bool rightDown;
     private bool middleDown;
     private bool focused = true;
+    private readonly HashSet<Key> keysDown = [];
 
     public void Feed(InputState input)
     {
@@ -31,6 +32,8 @@ public sealed class RaylibInputFeed
             leftDown = false;
         }
         focused = hasFocus;
+        // Raylib samples the button once a frame, so a press and release that both fall between two frames
+        // (synthetic clicks) are not seen; real clicks and taps last longer than a frame.
         if (left != leftDown || (position != lastPosition && (left || leftDown)))
             input.SetPointer(position, left);
         else if (position != lastPosition)
@@ -44,13 +47,25 @@ public sealed class RaylibInputFeed
         if (wheel != 0)
             input.AddMouseWheel(wheel);
 
+        // Presses come from Raylib's queue, which keeps a key tapped within one frame; releases from the state.
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+            if (KeyMap.ToEngine((KeyboardKey)key) is { } pressed && keysDown.Add(pressed))
+                input.SetKey(pressed, true);
         foreach (var (raylib, engine) in KeyMap.Pairs)
-        {
-            if (Raylib.IsKeyPressed(raylib))
-                input.SetKey(engine, true);
-            else if (Raylib.IsKeyReleased(raylib))
+            if (!Raylib.IsKeyDown(raylib) && keysDown.Contains(engine) && !AnotherKeyHolds(raylib, engine))
+            {
+                keysDown.Remove(engine);
                 input.SetKey(engine, false);
-        }
+            }
+    }
+
+    // Two Raylib keys can stand for one engine key (both Enter keys); it is up only when neither is held.
+    private static bool AnotherKeyHolds(KeyboardKey released, Key engine)
+    {
+        foreach (var (raylib, mapped) in KeyMap.Pairs)
+            if (mapped == engine && raylib != released && Raylib.IsKeyDown(raylib))
+                return true;
+        return false;
     }
 
     private static void FeedButton(InputState input, RaylibMouseButton raylib, EngineMouseButton engine, ref bool wasDown, Vector2 position)

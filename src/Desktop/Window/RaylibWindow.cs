@@ -111,6 +111,11 @@ public sealed class RaylibWindow
                 }
             }
         }
+        if (options.ScreenshotPath is not null)
+        {
+            Console.Error.WriteLine($"chessminigames: the window closed at {gameTime:F2} s, before the screenshot time of {options.ScreenshotAt:F2} s");
+            return 1;
+        }
         return 0;
     }
 

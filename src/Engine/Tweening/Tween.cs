@@ -23,6 +23,7 @@ public sealed class Tween
     private int loops = 1;
     private bool pingPong;
     private bool includeChildren;
+    private int axis = -1;
     private Func<float, float> ease = Easing.Get(null);
     private Action? onStart;
     private Action<float>? onUpdate;
@@ -78,6 +79,30 @@ public sealed class Tween
 
     /// <summary>Moves an object in its parent's space by an offset.</summary>
     public static Tween MoveLocalBy(DisplayObject o, Vector3 offset, float duration) => Make(o, TweenKind.MoveLocal, duration, V(offset), relative: true);
+
+    /// <summary>Moves an object in world space along x only, leaving y and z free for other changes.</summary>
+    public static Tween MoveXTo(DisplayObject o, float x, float duration) => Axis(Make(o, TweenKind.Move, duration, new Vector4(x, 0, 0, 0)), 0);
+
+    /// <summary>Moves an object in world space along y only.</summary>
+    public static Tween MoveYTo(DisplayObject o, float y, float duration) => Axis(Make(o, TweenKind.Move, duration, new Vector4(0, y, 0, 0)), 1);
+
+    /// <summary>Moves an object in its parent's space along x only.</summary>
+    public static Tween MoveLocalXTo(DisplayObject o, float x, float duration) => Axis(Make(o, TweenKind.MoveLocal, duration, new Vector4(x, 0, 0, 0)), 0);
+
+    /// <summary>Moves an object in its parent's space along y only.</summary>
+    public static Tween MoveLocalYTo(DisplayObject o, float y, float duration) => Axis(Make(o, TweenKind.MoveLocal, duration, new Vector4(0, y, 0, 0)), 1);
+
+    /// <summary>Scales an object's local x only.</summary>
+    public static Tween ScaleXTo(DisplayObject o, float x, float duration) => Axis(Make(o, TweenKind.Scale, duration, new Vector4(x, 0, 0, 0)), 0);
+
+    /// <summary>Scales an object's local y only.</summary>
+    public static Tween ScaleYTo(DisplayObject o, float y, float duration) => Axis(Make(o, TweenKind.Scale, duration, new Vector4(0, y, 0, 0)), 1);
+
+    private static Tween Axis(Tween t, int axis)
+    {
+        t.axis = axis;
+        return t;
+    }
 
     /// <summary>Scales an object (local scale) to a value.</summary>
     public static Tween ScaleTo(DisplayObject o, Vector3 target, float duration) => Make(o, TweenKind.Scale, duration, V(target));
@@ -285,6 +310,7 @@ public sealed class Tween
         var current = Current();
         if (!hasFrom) from = current;
         if (relative) to = from + to;
+        else if (axis >= 0) to = WithComponent(current, axis, Component(to, axis));
         onStart?.Invoke();
     }
 
@@ -322,6 +348,18 @@ public sealed class Tween
         float e = ease(t);
         var v = from + (to - from) * e;
         var o = Target;
+        if (axis >= 0 && Kind is TweenKind.Move or TweenKind.MoveLocal or TweenKind.Scale)
+        {
+            float c = Component(v, axis);
+            switch (Kind)
+            {
+                case TweenKind.Move: o!.Position = Set(o.Position, axis, c); break;
+                case TweenKind.MoveLocal: o!.LocalPosition = Set(o.LocalPosition, axis, c); break;
+                default: o!.LocalScale = Set(o.LocalScale, axis, c); break;
+            }
+            onUpdate?.Invoke(e);
+            return;
+        }
         switch (Kind)
         {
             case TweenKind.Move: o!.Position = new Vector3(v.X, v.Y, v.Z); break;
@@ -340,6 +378,12 @@ public sealed class Tween
         }
         onUpdate?.Invoke(Kind == TweenKind.Value ? v.X : e);
     }
+
+    private static float Component(Vector4 v, int axis) => axis switch { 0 => v.X, 1 => v.Y, _ => v.Z };
+
+    private static Vector4 WithComponent(Vector4 v, int axis, float c) => axis switch { 0 => v with { X = c }, 1 => v with { Y = c }, _ => v with { Z = c } };
+
+    private static Vector3 Set(Vector3 v, int axis, float c) => axis switch { 0 => v with { X = c }, 1 => v with { Y = c }, _ => v with { Z = c } };
 
     private static Vector4 V(Vector3 v) => new(v, 0);
 

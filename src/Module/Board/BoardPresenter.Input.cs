@@ -157,6 +157,7 @@ public partial class BoardPresenter
                     if (square is null)
                     {
                         DropDraggedPiece();
+                        squareReselected = false;
                     }
 
                     break;
@@ -172,8 +173,13 @@ public partial class BoardPresenter
             return;
         }
 
-        // Nothing under the pointer that the board knows (also: nothing at all): a held piece goes home.
+        // Nothing under the pointer that the board knows (also: nothing at all): a held piece goes home, and a
+        // second tap that ends off the board deselects nothing later.
         DropDraggedPiece();
+        if (state == InputState.Ended)
+        {
+            squareReselected = false;
+        }
     }
 
     private void DropDraggedPiece()

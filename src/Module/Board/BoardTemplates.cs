@@ -17,8 +17,6 @@ public static class BoardTemplates
     /// <summary>The part of a piece's picture that takes touches.</summary>
     public static readonly Vector2 PieceTouchSize = new(1.8f, 1.8f);
 
-    public const string ExplosionLineBar = ExplosionLine.BarName;
-
     private static readonly int[] PieceCodes = [1, 2, 3, 4, 5, 6, 9, 10, 11, 12, 13, 14];
 
     /// <summary>Registers every board template that is not registered yet (a scene or a test may bring its own).</summary>

@@ -17,6 +17,16 @@ public sealed class FrameworkShowcase : GamePresenter
     private const string Scoring =
         "{\"level\":1,\"s1\":3,\"s2\":6,\"s3\":10,\"t\":1,\"type\":0}";
 
+    // The boards the scene changes between, one per solved puzzle.
+    private static readonly string[] Positions =
+    [
+        "r1bqkb1r/pppp1ppp/2n2n2/4p2Q/2B1P3/8/PPPP1PPP/RNB1K1NR w KQkq - 4 4",
+        "6k1/5ppp/8/8/8/8/5PPP/3R2K1 w - - 0 1",
+        "4k/5/3K1/5/Q4 w - - 0 1",
+    ];
+
+    private int solved;
+
     public static void Register(SceneRegistry registry)
     {
         ArgumentNullException.ThrowIfNull(registry);
@@ -53,6 +63,7 @@ public sealed class FrameworkShowcase : GamePresenter
             ScoringTaskCompleted(GameScoreTask.Puzzle);
             CorrectFeedback();
             AwardTimeBonus(5, animate: true);
+            NextBoardPuzzle(Positions[solved++ % Positions.Length]);
         }
     }
 }

@@ -90,7 +90,7 @@ public partial class GamePresenter
         if (BoardWrapper == null || BoardPresenter == null)
         {
             PrepareNextBoard();
-            SetBoard(string.IsNullOrEmpty(fen) ? Fen : fen);
+            SetNextBoard(fen);
             PrepareNextBoardCompleted();
             OnNextBoardAnimationComplete();
             yield break;
@@ -112,11 +112,25 @@ public partial class GamePresenter
         Tween.MoveTo(copy, home - new Vector3(x, 0, 0), t).Ease(EasingType).OnComplete(() => StartRoutine(OnPreviousBoardAnimationComplete(copy)));
 
         PrepareNextBoard();
-        SetBoard(string.IsNullOrEmpty(fen) ? Fen : fen);
+        SetNextBoard(fen);
         BoardPresenter.Reset(false);
         wrapper.Position = home + new Vector3(x, 0, 0);
         PrepareNextBoardCompleted();
         Tween.MoveTo(wrapper, home, t).Ease(EasingType).OnComplete(OnNextBoardAnimationComplete);
+    }
+
+    // A position that cannot be read is reported and the current one stays, so the slide still ends with input back on.
+    private void SetNextBoard(string? fen)
+    {
+        try
+        {
+            SetBoard(string.IsNullOrEmpty(fen) ? Fen : fen);
+        }
+        catch (ArgumentException e)
+        {
+            World.Log.Warning(e.Message);
+            SendToHost(e.Message, LimboCommand.ExitGame);
+        }
     }
 
     protected IEnumerator OnPreviousBoardAnimationComplete(DisplayObject copy)

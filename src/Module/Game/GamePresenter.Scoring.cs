@@ -59,7 +59,6 @@ public partial class GamePresenter
         GameLayout.PlaceAtTop(holder, 0, -34);
         holder.LocalPosition = holder.LocalPosition with { Z = -1 };
         starBar = holder.AddComponent<StarBar>();
-        starBar.Owner.Name = "Star Bar";
         int n = isPuzzles ? CurrentScoreSpec?.s1 ?? 0 : MinGoals();
         starBar.SetupBar(requirements, isPuzzles, "{0}", "/" + n, " " + MinGoalsType());
     }

@@ -4,6 +4,7 @@ using ChessMinigames.Engine;
 using ChessMinigames.Engine.Assets;
 using ChessMinigames.Engine.Drawing;
 using ChessMinigames.Engine.Physics;
+using ChessMinigames.Ui;
 
 namespace ChessMinigames.Game;
 
@@ -26,6 +27,7 @@ public static class GameScene
         var lens = camera.AddComponent<Camera>();
         lens.OrthographicSize = CameraSize;
         lens.BackgroundColor = new Color(0.09f, 0.36f, 0.45f, 1);
+        camera.AddComponent<ControllingCameraAspectScript>();
 
         // A one-unit square that the presenter stretches over the screen; it also stops touches beside the board.
         var background = world.Create("Background", BoardPresenter.backgroundTag);

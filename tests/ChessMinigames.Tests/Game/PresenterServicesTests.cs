@@ -179,6 +179,20 @@ public sealed class PresenterServicesTests
         Assert.Equal(GamePresenter.DefaultFen, rig.Game.Board.Fen());
     }
 
+    [Fact]
+    public void UnreadableNextPositionKeepsTheBoardAndGivesInputBack()
+    {
+        using var rig = GamePresenterLifecycleTests.Started();
+        string before = rig.Game.Board.Fen();
+
+        rig.Game.NextBoardPuzzle("4k/8/3K w - - 0 1"); // ranks wider than the top one
+        rig.Run(1);
+
+        Assert.Equal(before, rig.Game.Board.Fen());
+        Assert.True(rig.Game.BoardPresenter!.AllowAnyInteraction);
+        Assert.Contains("4k/8/3K", rig.SentOf(LimboCommand.ExitGame).Single().Data);
+    }
+
     [Theory]
     [InlineData(PieceColor.Black, "black", "White")]
     [InlineData(PieceColor.White, "white", "Black")]
