@@ -105,3 +105,45 @@ public class MateSolverTests
         Assert.InRange(withMate, positions / 4, positions);
     }
 }
+
+public class MateSolverOnPlayedGamesTests
+{
+    /// <summary>
+    /// Random games from every start position (castling, double steps and en passant come up here, unlike in the
+    /// puzzle positions): at every ply the counted mates and checks match making every move, and the mate-in-two test
+    /// matches the plain recursion every few plies.
+    /// </summary>
+    [Fact]
+    public void ChecksAndMatesMatchMakingEveryMove()
+    {
+        var solver = new MateSolver();
+        var random = new PuzzleRandom(3);
+        var checksSeen = 0;
+        foreach (var start in BoardHelper.StartPositions)
+        {
+            for (var game = 0; game < 3; game++)
+            {
+                var board = Board.FromFen(start)!;
+                for (var ply = 0; ply < 60; ply++)
+                {
+                    var legal = board.Moves();
+                    if (legal.Count == 0)
+                    {
+                        break;
+                    }
+                    var analysis = solver.AnalyseMateInOne(board);
+                    Assert.Equal(legal.Where(m => board.DoMove(m).IsCheckmate()), analysis.MatingMoves);
+                    var checks = legal.Count(m => board.DoMove(m) is var after && after.IsCheck() && !after.IsCheckmate());
+                    Assert.Equal(checks, analysis.NonMatingChecks);
+                    checksSeen += checks;
+                    if (ply % 10 == 9)
+                    {
+                        Assert.Equal(NaiveMates.CanMate(board, 2), solver.HasMate(board, 2));
+                    }
+                    board = board.DoMove(random.Pick(legal));
+                }
+            }
+        }
+        Assert.True(checksSeen > 100);
+    }
+}
