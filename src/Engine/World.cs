@@ -385,6 +385,6 @@ public sealed class World
         var baseDir = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (string.IsNullOrEmpty(baseDir))
             baseDir = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(baseDir, "ChessMinigames");
+        return Path.Combine(baseDir, "chessminigames");
     }
 }

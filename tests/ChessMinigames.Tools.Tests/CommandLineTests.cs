@@ -23,6 +23,7 @@ public class CommandLineTests
     [InlineData("tamsk --out x.db --fast", "generate: unknown option --fast")]
     [InlineData("tamsk --out x.db --out y.db", "generate: option --out given twice")]
     [InlineData("tamsk extra --out x.db", "generate: unexpected argument 'extra'")]
+    [InlineData("tamsk --out /proc/no/such/x.db --per-level 1", "")]
     public void GenerateRejectsBadArgumentsWithOneLineAndExitCode2(string args, string message)
     {
         var (code, stdout, stderr) = Run(GenerateCommand.Run, args.Split(' ', StringSplitOptions.RemoveEmptyEntries));

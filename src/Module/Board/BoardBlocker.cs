@@ -20,7 +20,7 @@ public class BoardBlocker : Behaviour
     {
         if (BoardSquare is { } square)
         {
-            notation = char.ToUpperInvariant(SquareFile.ToChar(square.File)).ToString() + (square.Rank + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            notation = BoardHelper.GetFileName(square.File).ToUpperInvariant() + (square.Rank + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
             Owner.Name = "Blocker on " + notation;
         }
 

@@ -32,7 +32,7 @@ public class BoardSquare : Behaviour
     {
         if (Square is { } square)
         {
-            fileNotation = char.ToUpperInvariant(SquareFile.ToChar(square.File)).ToString();
+            fileNotation = BoardHelper.GetFileName(square.File).ToUpperInvariant();
             rankNotation = (square.Rank + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
             notation = fileNotation + rankNotation;
             Owner.Name = notation;

@@ -268,7 +268,7 @@ public sealed class Limbo : Behaviour
 
     private static void SendPackage(string message, LimboCommand type, bool isDeliveryReport)
     {
-        if (type == LimboCommand.ExitGame && !isDeliveryReport && message.Length > 0 && Instance is { } hub)
+        if (type == LimboCommand.ExitGame && !isDeliveryReport && !string.IsNullOrEmpty(message) && Instance is { } hub)
             hub.Status = message;
         var package = AddDataPackage(message, type);
         package.isDeliveryReport = isDeliveryReport;

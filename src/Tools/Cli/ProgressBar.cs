@@ -44,8 +44,8 @@ public sealed class ProgressBar : IDisposable
             {
                 return;
             }
-            // Parallel work may run past the planned total; the bar stops at full.
-            now = Math.Min(now, total);
+            // Another thread may have drawn a later count already; parallel work may also run past the planned total.
+            now = Math.Min(Math.Max(now, Interlocked.Read(ref done)), total);
             var fraction = (double)now / total;
             if (interactive)
             {

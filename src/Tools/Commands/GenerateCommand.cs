@@ -35,14 +35,15 @@ public static class GenerateCommand
         var threads = list.Integer("threads", Environment.ProcessorCount, 1, 1024);
 
         var total = (long)perTable * recipe.Tables.Count;
+        // The file is opened first so that a bad path fails at once, not after the work.
         GenerationResult result;
-        using (var bar = new ProgressBar($"{recipe.Name}", total, stderr))
-        {
-            var generator = new ShardedGenerator(recipe) { Progress = n => bar.Advance(n) };
-            result = generator.Run(perTable, seed, threads);
-        }
         using (var writer = new PuzzleDatabaseWriter(output))
         {
+            using (var bar = new ProgressBar($"{recipe.Name}", total, stderr))
+            {
+                var generator = new ShardedGenerator(recipe) { Progress = n => bar.Advance(n) };
+                result = generator.Run(perTable, seed, threads);
+            }
             for (var t = 0; t < recipe.Tables.Count; t++)
             {
                 writer.WriteTable(recipe.Tables[t], result.Tables[t].Select(c => c.Values));

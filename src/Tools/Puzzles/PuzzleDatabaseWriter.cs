@@ -14,20 +14,32 @@ public sealed class PuzzleDatabaseWriter : IDisposable
     private readonly SqliteConnection connection;
     private bool committed;
 
+    /// <exception cref="PuzzleDatabaseException">The path is a folder or cannot be written.</exception>
     public PuzzleDatabaseWriter(string path)
     {
         this.path = Path.GetFullPath(path);
-        var directory = Path.GetDirectoryName(this.path)!;
-        Directory.CreateDirectory(directory);
-        temporaryPath = Path.Combine(directory, "." + Path.GetFileName(this.path) + "." + Environment.ProcessId + ".tmp");
-        File.Delete(temporaryPath);
-        connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        if (Directory.Exists(this.path))
         {
-            DataSource = temporaryPath,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-        }.ToString());
-        connection.Open();
+            throw new PuzzleDatabaseException($"cannot write {path}: it is a folder");
+        }
+        var directory = Path.GetDirectoryName(this.path)!;
+        temporaryPath = Path.Combine(directory, "." + Path.GetFileName(this.path) + "." + Environment.ProcessId + ".tmp");
+        try
+        {
+            Directory.CreateDirectory(directory);
+            File.Delete(temporaryPath);
+            connection = new SqliteConnection(new SqliteConnectionStringBuilder
+            {
+                DataSource = temporaryPath,
+                Mode = SqliteOpenMode.ReadWriteCreate,
+                Pooling = false,
+            }.ToString());
+            connection.Open();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException)
+        {
+            throw new PuzzleDatabaseException($"cannot write {path}: {e.Message}");
+        }
         Execute("PRAGMA journal_mode = OFF");
         Execute("PRAGMA synchronous = OFF");
     }

@@ -28,7 +28,7 @@ public sealed class TableSummary(string table)
     public override string ToString()
     {
         var text = new StringBuilder();
-        text.Append(CultureInfo.InvariantCulture, $"{Table}: {Rows} rows");
+        text.Append(CultureInfo.InvariantCulture, $"{Table}: {Rows} row{(Rows == 1 ? "" : "s")}");
         if (Rows > 0)
         {
             text.Append(", boards ").AppendJoin(" ", boards.Select(b => $"{b.Files}x{b.Ranks}"));

@@ -115,15 +115,32 @@ public class BoardLayoutTests
         Assert.All(points.Skip(1).Take(BoardShapes.CornerSegments + 1), p => Assert.Equal(0.2f, Vector2.Distance(p, new Vector2(0.8f, 0.8f)), 3));
     }
 
-    [Fact]
-    public void TheFrameIsARingOneDesignUnitWideAroundTheBoard()
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(3f)]
+    public void TheFrameIsARingOneDesignUnitWideAroundTheBoardRaisedByTheExtraRoom(float extra)
     {
-        var points = BoardShapes.Frame(new Vector2(2f, 2f), 8, 8, 0.8f, 0.05f, 0f);
+        var points = BoardShapes.Frame(new Vector2(2f, 2f), 8, 8, 0.8f, 0.05f, extra);
         var mesh = Engine.Drawing.Mesh.FromOutline(points);
 
-        Assert.Equal(new Vector3(16.1f, 16.1f, 0f), mesh.Bounds.Size);
-        var perimeter = 4 * 16f;
+        Assert.Equal(16.1f, mesh.Bounds.Size.X, 4);
+        Assert.Equal(16.1f + extra, mesh.Bounds.Size.Y, 4);
+        Assert.Equal(extra / 2f, mesh.Bounds.Center.Y, 4);
+        var perimeter = 4 * 16f + 2 * extra;
         Assert.InRange(mesh.Area(), 0.9f * perimeter * 0.05f, 1.1f * perimeter * 0.05f);
+    }
+
+    [Fact]
+    public void ExtraRoomAboveTheBoardRaisesTheTopOfTheBoardsEdges()
+    {
+        var board = Start(FiveByFive);
+        var before = board.View.BoardEdges;
+
+        board.View.BoardFrame!.SetExtraRoomAboveTheBoard(4f);
+
+        var after = board.View.BoardEdges;
+        Assert.Equal(before.Max.Y + 4f, after.Max.Y, 3);
+        Assert.Equal(before.Min.Y, after.Min.Y, 3);
     }
 
     [Fact]

@@ -151,6 +151,35 @@ public class SandboxPlayTests
     }
 
     [Fact]
+    public void EveryArrowKeepsOneOutlineAndNoOutlineOutlivesItsArrow()
+    {
+        var board = Start("rnbqkbnr/pppppppp/8/8/8/8/PPPPPPPP/RNBQKBNR w KQkq - 0 1");
+
+        foreach (var (from, to) in new[] { ("e2", "e4"), ("e7", "e5"), ("g1", "f3") })
+        {
+            board.Drag(from, to);
+            board.Wait(0.3);
+        }
+
+        var children = board.View.Owner.Children.Where(c => !c.IsDestroyPending).Select(c => c.Name).ToList();
+        Assert.Equal(1, children.Count(n => n == "Move Arrow"));
+        Assert.Equal(1, children.Count(n => n == "Board Arrow Frame"));
+    }
+
+    [Fact]
+    public void AScriptedSlideTakesThePieceAcrossAndLeavesInputOff()
+    {
+        var board = Start("4k3/8/8/8/8/8/8/R3K3 w - - 0 1");
+        var rook = board.PieceOn("a1")!;
+
+        board.View.AnimateMove(new SquareLocation("a1"), new SquareLocation("a5"), 1f);
+        board.Wait(1.1);
+
+        Assert.False(board.View.AllowAnyInteraction);
+        Assert.Equal(board.Square("a5").Owner.Position.Y, rook.Owner.Position.Y, 3);
+    }
+
+    [Fact]
     public void TheSingleSidePairsRefuseABoardTheyCannotPlay()
     {
         var twoSided = new FakeGame("8/8/8/8/8/8/8/R3K3 w - - 0 1", kingIsSpecial: true, singlePlayer: false);

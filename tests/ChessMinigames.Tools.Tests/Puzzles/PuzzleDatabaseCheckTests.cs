@@ -28,7 +28,7 @@ public class PuzzleDatabaseCheckTests
         Assert.Equal(
             [
                 "numbers_1: 2 rows, boards 5x5, pieces 0, mating moves 1-2, non-mating checks 0: ok",
-                "numbers_2: 1 rows, boards 5x5, pieces 1, mating moves 0, non-mating checks 0: ok",
+                "numbers_2: 1 row, boards 5x5, pieces 1, mating moves 0, non-mating checks 0: ok",
                 "notes: not a known puzzle table, skipped",
             ],
             report.Lines);
@@ -50,7 +50,7 @@ public class PuzzleDatabaseCheckTests
                 "numbers_2 row 1: duplicate of numbers_1 row 1",
             ],
             report.Errors);
-        Assert.StartsWith("numbers_1: 1 rows,", report.Lines[0]);
+        Assert.StartsWith("numbers_1: 1 row,", report.Lines[0]);
         Assert.EndsWith("; 2 more rows wrong", report.Lines[0]);
         Assert.Empty(PuzzleDatabaseCheck.Run(path, verify: false, [Recipe]).Errors);
     }

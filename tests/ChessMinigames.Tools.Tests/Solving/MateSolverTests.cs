@@ -21,6 +21,11 @@ public class MateSolverTests
     [InlineData("7k/5Q2/6K1/8/8/8/8/8 w - - 0 1", 1, "f7e8:1 f7f8:1 f7g7:1 f7h7:1")]
     // Only the knight promotion mates: a queen on f8 gives no check.
     [InlineData("6nb/5Ppk/6pp/8/8/8/8/K7 w - - 0 1", 1, "f7f8n:1")]
+    // En passant uncovers the bishop; the plain push lets the d-pawn interpose.
+    [InlineData("6bk/7p/8/3pP3/8/8/1B6/4K3 w - d6 0 2", 1, "e5d6:1")]
+    // Castling mates along the f-file, as does the rook alone.
+    [InlineData("4rkr1/4p1p1/8/8/2B5/8/8/4K2R w K - 0 1", 1, "e1g1:1 h1f1:1")]
+    [InlineData("4rkr1/4p1p1/8/8/2B5/8/8/4K2R w K - 0 1", 2, "")]
     // A quiet first move: after Kc7 Black's only move Ka7 walks into Ra1.
     [InlineData("k7/8/2K5/8/8/8/8/1R6 w - - 0 1", 2, "c6c7:2")]
     public void KnownPositionsAgreeWithThePlainRecursion(string fen, int moves, string expected)
@@ -98,5 +103,47 @@ public class MateSolverTests
             withMate += expected.Count > 0 ? 1 : 0;
         }
         Assert.InRange(withMate, positions / 4, positions);
+    }
+}
+
+public class MateSolverOnPlayedGamesTests
+{
+    /// <summary>
+    /// Random games from every start position (castling, double steps and en passant come up here, unlike in the
+    /// puzzle positions): at every ply the counted mates and checks match making every move, and the mate-in-two test
+    /// matches the plain recursion every few plies.
+    /// </summary>
+    [Fact]
+    public void ChecksAndMatesMatchMakingEveryMove()
+    {
+        var solver = new MateSolver();
+        var random = new PuzzleRandom(3);
+        var checksSeen = 0;
+        foreach (var start in BoardHelper.StartPositions)
+        {
+            for (var game = 0; game < 3; game++)
+            {
+                var board = Board.FromFen(start)!;
+                for (var ply = 0; ply < 60; ply++)
+                {
+                    var legal = board.Moves();
+                    if (legal.Count == 0)
+                    {
+                        break;
+                    }
+                    var analysis = solver.AnalyseMateInOne(board);
+                    Assert.Equal(legal.Where(m => board.DoMove(m).IsCheckmate()), analysis.MatingMoves);
+                    var checks = legal.Count(m => board.DoMove(m) is var after && after.IsCheck() && !after.IsCheckmate());
+                    Assert.Equal(checks, analysis.NonMatingChecks);
+                    checksSeen += checks;
+                    if (ply % 10 == 9)
+                    {
+                        Assert.Equal(NaiveMates.CanMate(board, 2), solver.HasMate(board, 2));
+                    }
+                    board = board.DoMove(random.Pick(legal));
+                }
+            }
+        }
+        Assert.True(checksSeen > 100);
     }
 }

@@ -56,9 +56,17 @@ public static class TamskPositionSampler
             letters.Add(pool[index]);
             pool.RemoveAt(index);
         }
+        // A second bishop goes on the other colour, as in a real game.
+        var bishopShade = -1;
         foreach (var letter in letters)
         {
-            builder.PutPiece(Piece.FromChar(white ? letter : char.ToLowerInvariant(letter)), Take(free, random, _ => true));
+            var shade = letter == 'B' ? bishopShade : -1;
+            var square = Take(free, random, sq => shade < 0 || Shade(sq) != shade);
+            if (letter == 'B')
+            {
+                bishopShade = Shade(square);
+            }
+            builder.PutPiece(Piece.FromChar(white ? letter : char.ToLowerInvariant(letter)), square);
         }
         // Pawns stay off the rank before promotion: a position full of pawns about to queen reads as chaos.
         var lowest = white ? 1 : 2;
@@ -69,6 +77,8 @@ public static class TamskPositionSampler
             builder.PutPiece(Piece.FromChar(white ? 'P' : 'p'), Take(free, random, sq => Square.Rank(sq) >= lowest && Square.Rank(sq) <= highest));
         }
     }
+
+    private static int Shade(int square) => (Square.File(square) + Square.Rank(square)) & 1;
 
     private static bool IsEdge(int square, TamskLevel level)
     {

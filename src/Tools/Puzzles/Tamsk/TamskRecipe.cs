@@ -28,7 +28,7 @@ public sealed class TamskRecipe : IPuzzleRecipe
 
     public string Name => "tamsk";
 
-    public int ContentVersion => 1;
+    public int ContentVersion => 2;
 
     public int DefaultPerTable => 500;
 

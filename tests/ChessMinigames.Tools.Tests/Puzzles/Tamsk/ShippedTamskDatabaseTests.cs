@@ -34,4 +34,31 @@ public class ShippedTamskDatabaseTests
                 $"{recipe.Tables[t].Name} differs from the generator: rebuild with `generate tamsk --out assets/db/tamsk.db` and raise the content version");
         }
     }
+
+    [Fact]
+    public void ACheckOfATamperedCopyNamesTableRowAndReasonAndFails()
+    {
+        using var dir = new TemporaryDirectory();
+        var copy = dir.File("tamsk.db");
+        File.Copy(Path, copy);
+        using (var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={copy};Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText =
+                "UPDATE checkmates_l5 SET solution = 'a1a2' WHERE id = 3;" +
+                "UPDATE checkmates_l9 SET fen = (SELECT fen FROM checkmates_l9 WHERE id = 1), key = (SELECT key FROM checkmates_l9 WHERE id = 1)," +
+                " solution = (SELECT solution FROM checkmates_l9 WHERE id = 1), checks = (SELECT checks FROM checkmates_l9 WHERE id = 1)," +
+                " difficulty = (SELECT difficulty FROM checkmates_l9 WHERE id = 1), pieces = (SELECT pieces FROM checkmates_l9 WHERE id = 1) WHERE id = 2;";
+            command.ExecuteNonQuery();
+        }
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+        Assert.Equal(1, DbCommand.Run(["check", copy], stdout, stderr));
+        var errors = stderr.ToString().Trim().Split('\n');
+        Assert.Equal(2, errors.Length);
+        Assert.StartsWith("checkmates_l5 row 3: column solution holds 'a1a2'", errors[0]);
+        Assert.Equal("checkmates_l9 row 2: duplicate of checkmates_l9 row 1", errors[1].TrimEnd());
+        Assert.Contains("checkmates_l5: 499 rows", stdout.ToString());
+    }
 }

@@ -75,12 +75,13 @@ public class TamskRecipeTests
         Assert.Contains(reason, Recipe.Verify(0, Row(LevelOne, v => v[column] = value)).Error);
     }
 
-    [Fact]
-    public void MatesByPromotionDoNotCount()
+    [Theory]
+    [InlineData("6nb/5Ppk/6pp/8/8/8/8/K7 w - - 0 1", "", "nb", 3, "the mate f7f8n is a promotion")]
+    [InlineData("6bk/7p/8/3pP3/8/8/1B6/4K3 w - d6 0 2", "B", "b", 2, "the mate e5d6 is an en-passant capture")]
+    public void MatesByPromotionOrEnPassantDoNotCount(string fen, string white, string black, int blackPawns, string reason)
     {
-        var level = new TamskLevel(99, 8, 8, 0, "", 0, (1, 1), "nb", 0, (3, 3), int.MaxValue, 0);
-        var board = Board.FromFen("6nb/5Ppk/6pp/8/8/8/8/K7 w - - 0 1")!;
-        Assert.Equal("the mate f7f8n is a promotion", TamskJudge.Judge(board, level, new MateSolver(), out _));
+        var level = new TamskLevel(99, 8, 8, 0, white, 0, (1, 1), black, 0, (blackPawns, blackPawns), int.MaxValue, 0);
+        Assert.Equal(reason, TamskJudge.Judge(Board.FromFen(fen)!, level, new MateSolver(), out _));
     }
 
     [Fact]
