@@ -20,6 +20,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly VectorTextureCache vectors;
     private readonly MaskLayer masks = new();
     private readonly TextureAtlas atlas = new();
+    private readonly TextPainter textPainter;
     private readonly HashSet<string> warned = [];
     private readonly List<Vector2> linePoints = [];
 
@@ -27,6 +28,7 @@ public sealed class SceneRenderer : IDisposable
     {
         this.fonts = fonts;
         textures = new TextureCache(atlas, Warn);
+        textPainter = new TextPainter(fonts, atlas);
         vectors = new VectorTextureCache(atlas, Warn);
     }
 
@@ -198,13 +200,8 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawTextLine(string text, bool bold, Vector2 topLeft, float degrees, float pixelSize, RlColor colour)
-    {
-        if (pixelSize < 1 || text.Length == 0)
-            return;
-        var (font, _) = fonts.For(bold, pixelSize);
-        Raylib.DrawTextPro(font, text, topLeft, Vector2.Zero, degrees, pixelSize, 0, colour);
-    }
+    private void DrawTextLine(string line, bool bold, Vector2 topLeft, float degrees, float pixelSize, RlColor colour) =>
+        textPainter.DrawLine(line, bold, topLeft, degrees, pixelSize, colour);
 
     // UI rectangles come in window pixels (y down); drawn through a y flip so pictures keep their top up.
     private static readonly Matrix3x2 UiToScreen = Matrix3x2.CreateScale(1, -1);
