@@ -73,6 +73,15 @@ public sealed class TamskGameTests
         var report = game.GetGameScoreReport();
         Assert.Equal(GameResult.Success, report.result);
         Assert.Equal(8, report.completedTasks);
+
+        var panel = game.OptionsMenuManager.Owner.Find("Menu/Panel")!;
+        Assert.Equal("Time's up!", panel.Find("Title")!.GetComponent<ChessMinigames.Engine.Ui.UiText>()!.Text);
+        Assert.False(panel.Find("Resume")!.Active);
+        game.OptionsMenuManager.ResumeGame(); // nor can the host's or anyone's resume bring a finished game back
+        rig.Wait(0.5);
+        Assert.Equal(GameState.Paused, game.GameState);
+        Assert.False(rig.View.AllowAnyInteraction);
+        Assert.Equal(1, game.OptionsMenuManager.Opacity);
     }
 
     [Fact]

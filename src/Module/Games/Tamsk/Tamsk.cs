@@ -3,6 +3,7 @@ using System.Globalization;
 using ChessMinigames.Board;
 using ChessMinigames.Chess;
 using ChessMinigames.Engine;
+using ChessMinigames.Engine.Ui;
 using ChessMinigames.Game;
 using ChessMinigames.Host;
 using ChessMinigames.Ui;
@@ -30,6 +31,7 @@ public class Tamsk : GamePresenter
     private bool firstPuzzle = true;
     private bool tableHasKeys = true;
     private bool outOfPuzzles;
+    private bool finished;
 
     public TamskSpec? CurrentLevelSpec;
 
@@ -128,6 +130,42 @@ public class Tamsk : GamePresenter
     }
 
     protected override void SetScoreSpec(bool readOneLine) => base.SetScoreSpec(false);
+
+    public const string TimeIsUpKey = "TamskTimeIsUp";
+    public const string NoPuzzlesLeftKey = "TamskNoPuzzlesLeft";
+
+    /// <summary>
+    /// The round is over. Without a host the pause menu stands in for the summary, so it says why the game stopped and
+    /// offers no way back into it.
+    /// </summary>
+    protected override void OnExit()
+    {
+        finished = true;
+        if (hasLimbo || OptionsMenuManager is not { } menu)
+        {
+            return;
+        }
+
+        var panel = menu.Owner.Find("Menu/Panel");
+        if (panel?.Find("Title")?.GetComponent<UiText>() is { } title)
+        {
+            title.Text = Extensions.L(outOfPuzzles ? NoPuzzlesLeftKey : TimeIsUpKey);
+        }
+
+        panel?.Find("Resume")?.SetActive(false);
+    }
+
+    /// <summary>A finished game stays finished: its menu stays up and only offers the way to a new round.</summary>
+    public override void ResumeGame()
+    {
+        if (finished)
+        {
+            OptionsMenuManager?.PromptPauseMenu();
+            return;
+        }
+
+        base.ResumeGame();
+    }
 
     protected override void SelectInteractionMode() => InstallOnBoard(new TamskDataSource(this), new TamskInteraction(this));
 
