@@ -38,11 +38,13 @@ public sealed class TextPainter
             if (index < 0)
                 continue;
             var glyph = face.Glyph(index);
-            if (rune.Value is not (' ' or '\t') && face.Region(index, atlas) is { } region)
+            if (rune.Value is not (' ' or '\t'))
             {
+                // With the atlas full, the glyph comes from the face's own texture, at the same place.
+                var (texture, region) = face.Region(index, atlas) is { } placed ? (atlas.Texture, placed) : (font.Texture, face.Rec(index));
                 var left = pen + glyph.OffsetX * scale;
                 var top = -glyph.OffsetY * scale;
-                Painter.Quad(atlas.Texture, region, new Vector2(left, top - region.Height * scale),
+                Painter.Quad(texture, region, new Vector2(left, top - region.Height * scale),
                     new Vector2(left + region.Width * scale, top), toScreen, colour);
             }
             pen += (glyph.AdvanceX == 0 ? face.Rec(index).Width : glyph.AdvanceX) * scale;

@@ -122,6 +122,7 @@ public static class EngineShowcase
         director.Spinner = svg;
         director.Clock = clock;
         director.Colourful = png;
+        director.TapSound = world.Resources.Load<AudioClip>("sounds/button_click");
         BuildUi(world, bold, regular, disc, director);
     }
 
