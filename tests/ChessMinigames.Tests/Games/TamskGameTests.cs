@@ -156,6 +156,23 @@ public sealed class TamskGameTests
     }
 
     [Fact]
+    public void ABoardSlidingInWhenTheClockRunsOutTakesNoTouches()
+    {
+        using var rig = StartedHosted(Setup(hint: -1));
+        var game = rig.Tamsk();
+        var timer = game.GameTimer!;
+        rig.PlayWrongMove();
+        rig.PlayWrongMove();
+        rig.Wait(timer.TimeLimit - timer.ElapsedTime - 0.4);
+        rig.PlayWrongMove(); // the third skips: the next board slides in while the clock runs out
+
+        rig.Wait(1.5);
+        Assert.True(timer.HasRunOut);
+        Assert.Single(rig.SentOf(LimboCommand.GameResult));
+        Assert.False(rig.View.AllowAnyInteraction);
+    }
+
+    [Fact]
     public void NoHintIsEverGivenWithMinusOne()
     {
         using var rig = StartedHosted(Setup(hint: -1));

@@ -167,6 +167,13 @@ public class Tamsk : GamePresenter
         base.ResumeGame();
     }
 
+    /// <summary>The clock ran out: the game ends, and a board still sliding in must not take touches on arrival.</summary>
+    protected override void TimeIsOut()
+    {
+        NextPuzzleInteraction = false;
+        base.TimeIsOut();
+    }
+
     protected override void SelectInteractionMode() => InstallOnBoard(new TamskDataSource(this), new TamskInteraction(this));
 
     // ---- the game ----
@@ -300,6 +307,7 @@ public class Tamsk : GamePresenter
 
         if (GameState != GameState.Ended)
         {
+            NextPuzzleInteraction = false;
             GameState = GameState.Ended;
             yield return EndGame();
         }
