@@ -264,6 +264,24 @@ public sealed class TamskGameTests
         Assert.Contains(game.Fen, AllFens(12));
     }
 
+    [Theory]
+    [InlineData(true, false, 5, 2, 3)] // the host's spec; the built-in scoring of the setup's level (3/5/7)
+    [InlineData(false, true, 12, 1, 2)] // the built-in spec of the setup's level (hint after 1); the host's scoring
+    public void WhatTheHostLeavesOutComesFromTheSetupsLevel(bool sendSpec, bool sendScoring, int level, int hint, int s1)
+    {
+        var setup = Setup(level: level, hint: 2);
+        setup.spec = sendSpec ? setup.spec : "";
+        setup.scoring = sendScoring ? setup.scoring : "";
+        using var rig = StartedHosted(setup);
+        var game = rig.Tamsk();
+
+        Assert.Equal(level, game.SelectedLevel);
+        Assert.Equal(level.ToString(System.Globalization.CultureInfo.InvariantCulture), game.CurrentLevelSpec!.level);
+        Assert.Equal(hint, game.CurrentLevelSpec.mistakesUntilHint);
+        Assert.Equal(s1, game.CurrentScoreSpec!.s1);
+        Assert.Contains(game.Fen, AllFens(level));
+    }
+
     private static HashSet<string> AllFens(int level)
     {
         using var connection = new Microsoft.Data.Sqlite.SqliteConnection(

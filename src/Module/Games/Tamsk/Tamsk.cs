@@ -118,15 +118,18 @@ public class Tamsk : GamePresenter
 
     protected override string? GameTipBody(int level) => Extensions.L(TipKey);
 
+    // A launch names its level beside its specs; a spec the host did not send comes from that level's built-in line.
     protected override void SetGameSpec()
     {
-        if (BuiltInLevelOfLaunch() is int level)
+        var (level, hostSpec, hostScoring) = Launch();
+        if (!hostSpec && level is int built)
         {
-            SelectedLevel = level;
+            SelectedLevel = built;
         }
 
         LoadGameSpec(out TamskSpec spec, true, null);
         CurrentLevelSpec = spec;
+        SelectedLevel = !hostScoring && level is int scored ? scored : 0; // the host's scoring names its own level
     }
 
     protected override void SetScoreSpec(bool readOneLine) => base.SetScoreSpec(false);
@@ -313,18 +316,18 @@ public class Tamsk : GamePresenter
         }
     }
 
-    // The launch's level picks the built-in spec lines when the launch brought no spec of its own (a standalone
-    // start with a chosen level); a host's scoring spec names its level itself.
-    private static int? BuiltInLevelOfLaunch()
+    private static (int? Level, bool HostSpec, bool HostScoring) Launch()
     {
-        if (Scene.GetSceneParameters() is not { } parameters
-            || !parameters.TryGetValue(Scene.levelKey, out object? value) || value is not int level || level <= 0)
+        if (Scene.GetSceneParameters() is not { } parameters)
         {
-            return null;
+            return (null, false, false);
         }
 
-        bool hostScoring = parameters.TryGetValue(Scene.scoringKey, out object? scoring) && scoring is not null;
+        int? level = parameters.TryGetValue(Scene.levelKey, out object? value) && value is int n && n > 0
+            ? Math.Clamp(n, FirstLevel, LastLevel)
+            : null;
         bool hostSpec = parameters.TryGetValue(Scene.specKey, out object? spec) && spec is not null and not "";
-        return hostScoring || hostSpec ? null : Math.Clamp(level, FirstLevel, LastLevel);
+        bool hostScoring = parameters.TryGetValue(Scene.scoringKey, out object? scoring) && scoring is not null;
+        return (level, hostSpec, hostScoring);
     }
 }
