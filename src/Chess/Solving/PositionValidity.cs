@@ -29,28 +29,27 @@ public static class PositionValidity
             return $"{Name(waiting)} is in check but not to move";
         }
         var pawns = board.Pieces(PieceColor.White, PieceType.Pawn) | board.Pieces(PieceColor.Black, PieceType.Pawn);
-        foreach (var square in SquareSet.Squares(pawns))
+        var backRanks = 0xFFUL | 0xFFUL << (8 * (board.RankCount - 1));
+        if ((pawns & backRanks) != 0)
         {
-            var rank = Square.Rank(square);
-            if (rank == 0 || rank == board.RankCount - 1)
-            {
-                return $"a pawn stands on {Square.ToString(square)}";
-            }
+            return $"a pawn stands on {Square.ToString(SquareSet.First(pawns & backRanks))}";
         }
         return CastlingError(board) ?? EnPassantError(board);
     }
 
+    private static readonly (bool Kingside, int Color, int King, int Rook, char Letter)[] CastlingRights =
+    [
+        (true, PieceColor.White, 4, 7, 'K'),
+        (false, PieceColor.White, 4, 0, 'Q'),
+        (true, PieceColor.Black, 60, 63, 'k'),
+        (false, PieceColor.Black, 60, 56, 'q'),
+    ];
+
     private static string? CastlingError(Board board)
     {
-        (bool Right, int Color, int King, int Rook, char Letter)[] rights =
-        [
-            (board.CanCastleKingside(PieceColor.White), PieceColor.White, 4, 7, 'K'),
-            (board.CanCastleQueenside(PieceColor.White), PieceColor.White, 4, 0, 'Q'),
-            (board.CanCastleKingside(PieceColor.Black), PieceColor.Black, 60, 63, 'k'),
-            (board.CanCastleQueenside(PieceColor.Black), PieceColor.Black, 60, 56, 'q'),
-        ];
-        foreach (var (right, color, king, rook, letter) in rights)
+        foreach (var (kingside, color, king, rook, letter) in CastlingRights)
         {
+            var right = kingside ? board.CanCastleKingside(color) : board.CanCastleQueenside(color);
             if (right && (board.PieceOn(king) != Piece.Make(color, PieceType.King) || board.PieceOn(rook) != Piece.Make(color, PieceType.Rook)))
             {
                 return $"castling right {letter} without king and rook on their home squares";

@@ -9,8 +9,7 @@ namespace ChessMinigames.Desktop.Rendering;
 
 /// <summary>
 /// Draws a world's display tree into the window each frame: the main camera's view of the world renderers (sprite
-/// masks applied), then the UI canvases over it. Only describes-to-pixels work happens here; the tree is read,
-/// never changed.
+/// masks applied), then the UI canvases over it. The tree is only read here, never changed.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -20,6 +19,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly VectorTextureCache vectors;
     private readonly MaskLayer masks = new();
     private readonly TextureAtlas atlas = new();
+    private readonly TextPainter textPainter;
     private readonly HashSet<string> warned = [];
     private readonly List<Vector2> linePoints = [];
 
@@ -27,13 +27,15 @@ public sealed class SceneRenderer : IDisposable
     {
         this.fonts = fonts;
         textures = new TextureCache(atlas, Warn);
+        textPainter = new TextPainter(fonts, atlas);
         vectors = new VectorTextureCache(atlas, Warn);
+        Measurer = new RaylibTextMeasurer(fonts);
     }
 
-    public ITextMeasurer Measurer => new RaylibTextMeasurer(fonts);
+    private ViewMapping view;
 
-    /// <summary>The view used in the last frame (for input and tests).</summary>
-    public ViewMapping View { get; private set; }
+    /// <summary>Measures text as this renderer draws it.</summary>
+    public ITextMeasurer Measurer { get; }
 
     public void Draw(World world, int width, int height)
     {
@@ -41,7 +43,7 @@ public sealed class SceneRenderer : IDisposable
         atlas.Prepare();
         var camera = list.Camera;
         var position = camera?.Owner.Position ?? World.DefaultCameraPosition;
-        View = new ViewMapping(new Vector2(position.X, position.Y), camera?.OrthographicSize ?? World.DefaultOrthographicSize, width, height);
+        view = new ViewMapping(new Vector2(position.X, position.Y), camera?.OrthographicSize ?? World.DefaultOrthographicSize, width, height);
 
         var masked = list.Masks.Count > 0 && list.Items.Exists(static i => i.Renderer.MaskInteraction != MaskInteraction.None);
         if (masked)
@@ -49,7 +51,7 @@ public sealed class SceneRenderer : IDisposable
         Raylib.ClearBackground(list.Background.ToRaylib());
         Rlgl.DisableBackfaceCulling();
 
-        var worldToScreen = View.WorldToScreen;
+        var worldToScreen = view.WorldToScreen;
         var mode = MaskInteraction.None;
         foreach (var item in list.Items)
         {
@@ -97,7 +99,7 @@ public sealed class SceneRenderer : IDisposable
     private void DrawCoverage(int width, int height)
     {
         masks.BeginCoverage(width, height);
-        var worldToScreen = View.WorldToScreen;
+        var worldToScreen = view.WorldToScreen;
         foreach (var item in list.Masks)
         {
             var mask = item.Mask;
@@ -122,7 +124,7 @@ public sealed class SceneRenderer : IDisposable
         switch (renderer)
         {
             case SpriteRenderer sprite:
-                DrawSprite(sprite, toScreen);
+                DrawSprite(sprite, toScreen, colour);
                 break;
             case VectorSpriteRenderer vectorSprite when vectorSprite.Image is { } image:
                 var (vmin, vmax) = Box(vectorSprite.Size, vectorSprite.Pivot);
@@ -135,15 +137,15 @@ public sealed class SceneRenderer : IDisposable
                 DrawMesh(m, mesh.Texture is { } t ? textures.Get(t) : null, toScreen, colour.ToRaylib());
                 break;
             case LineRenderer line:
-                DrawLine(line, line.UseWorldSpace ? worldToScreen : toScreen);
+                DrawLine(line, line.UseWorldSpace ? worldToScreen : toScreen, colour.ToRaylib());
                 break;
             case TextLabel label:
-                DrawLabel(label, toScreen);
+                DrawLabel(label, toScreen, colour.ToRaylib());
                 break;
         }
     }
 
-    private void DrawSprite(SpriteRenderer sprite, in Matrix3x2 toScreen)
+    private void DrawSprite(SpriteRenderer sprite, in Matrix3x2 toScreen, Engine.Color colour)
     {
         if (sprite.Sprite is not { } picture)
             return;
@@ -154,27 +156,27 @@ public sealed class SceneRenderer : IDisposable
             (min.Y, max.Y) = (max.Y, min.Y);
         if (picture.Fill is { } fill)
         {
-            Painter.Rectangle(min, max, toScreen, (fill * sprite.Color).ToRaylib());
+            Painter.Rectangle(min, max, toScreen, (fill * colour).ToRaylib());
             return;
         }
         if (textures.Get(picture) is { } region)
-            Painter.Quad(region.Texture, region.Source, min, max, toScreen, sprite.Color.ToRaylib());
+            Painter.Quad(region.Texture, region.Source, min, max, toScreen, colour.ToRaylib());
     }
 
     private static void DrawMesh(Engine.Drawing.Mesh mesh, PictureRegion? picture, in Matrix3x2 toScreen, RlColor colour) =>
         Painter.Triangles(mesh.Vertices, mesh.Triangles, mesh.Uv, picture, toScreen, colour);
 
-    private void DrawLine(LineRenderer line, in Matrix3x2 toScreen)
+    private void DrawLine(LineRenderer line, in Matrix3x2 toScreen, RlColor colour)
     {
         linePoints.Clear();
         foreach (var point in line.Points)
             linePoints.Add(new Vector2(point.X, point.Y));
         // Widths are world units whatever the object's scale, as in the usual engines.
-        var pixels = View.PixelsPerUnit;
-        Painter.Polyline(linePoints, line.StartWidth * pixels, line.EndWidth * pixels, line.Loop, toScreen, line.Color.ToRaylib());
+        var pixels = view.PixelsPerUnit;
+        Painter.Polyline(linePoints, line.StartWidth * pixels, line.EndWidth * pixels, line.Loop, toScreen, colour);
     }
 
-    private void DrawLabel(TextLabel label, in Matrix3x2 toScreen)
+    private void DrawLabel(TextLabel label, in Matrix3x2 toScreen, RlColor colour)
     {
         if (string.IsNullOrEmpty(label.Text))
             return;
@@ -194,17 +196,12 @@ public sealed class SceneRenderer : IDisposable
         {
             var lineWidth = measurer.LineWidth(lines[i], label.Font, fontSize) * pixelScale;
             var at = Vector2.Transform(new Vector2(left + (block.X - lineWidth) * horizontal, top - i * step), toScreen);
-            DrawTextLine(lines[i], TextStyle.IsBold(label.Font), at, degrees, pixelSize, label.Color.ToRaylib());
+            DrawTextLine(lines[i], TextStyle.IsBold(label.Font), at, degrees, pixelSize, colour);
         }
     }
 
-    private void DrawTextLine(string text, bool bold, Vector2 topLeft, float degrees, float pixelSize, RlColor colour)
-    {
-        if (pixelSize < 1 || text.Length == 0)
-            return;
-        var (font, _) = fonts.For(bold, pixelSize);
-        Raylib.DrawTextPro(font, text, topLeft, Vector2.Zero, degrees, pixelSize, 0, colour);
-    }
+    private void DrawTextLine(string line, bool bold, Vector2 topLeft, float degrees, float pixelSize, RlColor colour) =>
+        textPainter.DrawLine(line, bold, topLeft, degrees, pixelSize, colour);
 
     // UI rectangles come in window pixels (y down); drawn through a y flip so pictures keep their top up.
     private static readonly Matrix3x2 UiToScreen = Matrix3x2.CreateScale(1, -1);

@@ -52,9 +52,14 @@ public sealed class ShowcaseDirector : Behaviour
             SpeedText.Text = string.Create(CultureInfo.InvariantCulture, $"spin {value:0.0}x");
     }
 
+    /// <summary>The sound a tap makes, when the scene found one.</summary>
+    public ChessMinigames.Engine.Assets.AudioClip? TapSound { get; set; }
+
     public void Tapped(DisplayObject button)
     {
         taps++;
+        if (TapSound is not null)
+            World.Audio.PlayEffect(TapSound);
         if (Taps is not null)
             Taps.Text = $"taps: {taps}";
         Tween.Stop(button);

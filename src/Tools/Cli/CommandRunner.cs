@@ -22,6 +22,11 @@ public static class CommandRunner
             stderr.WriteLine(e.Message);
             return UsageException.ExitCode;
         }
+        catch (Puzzles.GenerationException e)
+        {
+            stderr.WriteLine(e.Message);
+            return 1;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
         {
             // A path that cannot be written or read is the user's input too.

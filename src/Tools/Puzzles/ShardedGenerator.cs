@@ -57,12 +57,19 @@ public sealed class ShardedGenerator(IPuzzleRecipe recipe)
             }
 
             var results = new ConcurrentDictionary<(int, int), List<PuzzleCandidate>>();
-            Parallel.ForEach(work, new ParallelOptions { MaxDegreeOfParallelism = threads }, item =>
+            try
             {
-                var (shardResult, spent) = RunShard(proposers.Value!, item.Table, item.Shard, seed, shardSize);
-                Interlocked.Add(ref proposals, spent);
-                results[item] = shardResult;
-            });
+                Parallel.ForEach(work, new ParallelOptions { MaxDegreeOfParallelism = threads }, item =>
+                {
+                    var (shardResult, spent) = RunShard(proposers.Value!, item.Table, item.Shard, seed, shardSize);
+                    Interlocked.Add(ref proposals, spent);
+                    results[item] = shardResult;
+                });
+            }
+            catch (AggregateException e) when (e.InnerExceptions.FirstOrDefault(x => x is GenerationException) is { } first)
+            {
+                throw first;
+            }
 
             foreach (var item in work)
             {
@@ -95,7 +102,7 @@ public sealed class ShardedGenerator(IPuzzleRecipe recipe)
         {
             if (++spent > MaxProposalsPerShard)
             {
-                throw new InvalidOperationException(
+                throw new GenerationException(
                     $"table {recipe.Tables[table].Name}: only {found.Count} puzzles in {MaxProposalsPerShard} random positions; the level's plan is too strict");
             }
             var candidate = proposer.Propose(table, random);

@@ -26,11 +26,11 @@ public sealed record WindowRun(int ExitCode, string Output, string Errors)
     }
 
     /// <summary>Runs a shell script under a private Xvfb server (for driving the window with xdotool).</summary>
-    public static WindowRun ShellUnderXvfb(string script)
+    public static WindowRun ShellUnderXvfb(string script, IReadOnlyDictionary<string, string>? environment = null)
     {
         if (!File.Exists("/usr/bin/xvfb-run"))
             throw new InvalidOperationException("xvfb-run is missing: sudo apt-get install xvfb xauth");
-        return Start("/usr/bin/xvfb-run", [.. XvfbArguments(), "sh", "-c", script], display: null);
+        return Start("/usr/bin/xvfb-run", [.. XvfbArguments(), "sh", "-c", script], display: null, environment);
     }
 
     private static string[] XvfbArguments() =>
@@ -39,7 +39,7 @@ public sealed record WindowRun(int ExitCode, string Output, string Errors)
     /// <summary>Runs the program directly; <paramref name="display"/> null removes DISPLAY from its environment.</summary>
     public static WindowRun Direct(string? display, params string[] args) => Start("dotnet", [Program, .. args], display);
 
-    private static WindowRun Start(string file, string[] args, string? display)
+    private static WindowRun Start(string file, string[] args, string? display, IReadOnlyDictionary<string, string>? environment = null)
     {
         var info = new ProcessStartInfo(file)
         {
@@ -54,6 +54,8 @@ public sealed record WindowRun(int ExitCode, string Output, string Errors)
             info.Environment.Remove("DISPLAY");
         else
             info.Environment["DISPLAY"] = display;
+        foreach (var (name, value) in environment ?? new Dictionary<string, string>())
+            info.Environment[name] = value;
         using var process = Process.Start(info) ?? throw new InvalidOperationException($"could not start {file}");
         process.StandardInput.Close();
         var output = new StringBuilder();

@@ -84,6 +84,30 @@ public sealed class ShowcaseWindowTests : IDisposable
     }
 
     [Fact]
+    public void WithASoundDeviceTapsPlayTheirSound()
+    {
+        // ALSA's null device stands in for a sound card: the sound device opens and takes what is played.
+        var config = Path.Combine(folder, "asound.conf");
+        File.WriteAllText(config, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+        var path = Path.Combine(folder, "sound.png");
+        var factor = 800f / 2560f;
+        var target = EngineShowcase.ButtonCanvasRect.Center;
+        var (x, y) = ((int)(target.X * factor), (int)(800 - target.Y * factor));
+        var script = $"""
+            dotnet '{WindowRun.Program}' --scene EngineShowcase --screenshot '{path}' --at 4 &
+            app=$!
+            id=$(xdotool search --sync --onlyvisible --name ChessMinigames | head -n 1)
+            sleep 1.5
+            for tap in 1 2 3 4 5 6; do xdotool mousemove --window "$id" {x} {y} mousedown 1 sleep 0.05 mouseup 1; done
+            wait $app
+            """;
+        var run = WindowRun.ShellUnderXvfb(script, new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = config });
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.DoesNotContain("no sound device", run.Errors);
+        Assert.DoesNotContain("is not played", run.Errors);
+    }
+
+    [Fact]
     public void AfterALiveResizeTheViewFollowsTheNewWindow()
     {
         var path = Path.Combine(folder, "resized.png");

@@ -73,6 +73,15 @@ public sealed class TamskGameTests
         var report = game.GetGameScoreReport();
         Assert.Equal(GameResult.Success, report.result);
         Assert.Equal(8, report.completedTasks);
+
+        var panel = game.OptionsMenuManager.Owner.Find("Menu/Panel")!;
+        Assert.Equal("Time's up!", panel.Find("Title")!.GetComponent<ChessMinigames.Engine.Ui.UiText>()!.Text);
+        Assert.False(panel.Find("Resume")!.Active);
+        game.OptionsMenuManager.ResumeGame(); // nor can the host's or anyone's resume bring a finished game back
+        rig.Wait(0.5);
+        Assert.Equal(GameState.Paused, game.GameState);
+        Assert.False(rig.View.AllowAnyInteraction);
+        Assert.Equal(1, game.OptionsMenuManager.Opacity);
     }
 
     [Fact]
@@ -144,6 +153,23 @@ public sealed class TamskGameTests
         Assert.Equal(2, rig.SentOf(LimboCommand.BoardData).Count);
         Assert.True(rig.View.AllowAnyInteraction);
         Assert.All(rig.View.Pieces, p => Assert.True(p.State == ChessMinigames.Board.BoardPiece.BoardPieceState.OnSquare));
+    }
+
+    [Fact]
+    public void ABoardSlidingInWhenTheClockRunsOutTakesNoTouches()
+    {
+        using var rig = StartedHosted(Setup(hint: -1));
+        var game = rig.Tamsk();
+        var timer = game.GameTimer!;
+        rig.PlayWrongMove();
+        rig.PlayWrongMove();
+        rig.Wait(timer.TimeLimit - timer.ElapsedTime - 0.4);
+        rig.PlayWrongMove(); // the third skips: the next board slides in while the clock runs out
+
+        rig.Wait(1.5);
+        Assert.True(timer.HasRunOut);
+        Assert.Single(rig.SentOf(LimboCommand.GameResult));
+        Assert.False(rig.View.AllowAnyInteraction);
     }
 
     [Fact]
@@ -236,6 +262,24 @@ public sealed class TamskGameTests
         Assert.Equal("12", game.CurrentLevelSpec!.level);
         Assert.Equal(2, game.CurrentScoreSpec!.s1);
         Assert.Contains(game.Fen, AllFens(12));
+    }
+
+    [Theory]
+    [InlineData(true, false, 5, 2, 3)] // the host's spec; the built-in scoring of the setup's level (3/5/7)
+    [InlineData(false, true, 12, 1, 2)] // the built-in spec of the setup's level (hint after 1); the host's scoring
+    public void WhatTheHostLeavesOutComesFromTheSetupsLevel(bool sendSpec, bool sendScoring, int level, int hint, int s1)
+    {
+        var setup = Setup(level: level, hint: 2);
+        setup.spec = sendSpec ? setup.spec : "";
+        setup.scoring = sendScoring ? setup.scoring : "";
+        using var rig = StartedHosted(setup);
+        var game = rig.Tamsk();
+
+        Assert.Equal(level, game.SelectedLevel);
+        Assert.Equal(level.ToString(System.Globalization.CultureInfo.InvariantCulture), game.CurrentLevelSpec!.level);
+        Assert.Equal(hint, game.CurrentLevelSpec.mistakesUntilHint);
+        Assert.Equal(s1, game.CurrentScoreSpec!.s1);
+        Assert.Contains(game.Fen, AllFens(level));
     }
 
     private static HashSet<string> AllFens(int level)

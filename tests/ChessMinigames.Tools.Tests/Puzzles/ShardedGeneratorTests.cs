@@ -38,8 +38,8 @@ public class ShardedGeneratorTests
     public void APlanThatFindsNothingFailsNamingTheTable()
     {
         var generator = new ShardedGenerator(new NumberRecipe { NeverAccept = true }) { MaxProposalsPerShard = 1000 };
-        var error = Assert.ThrowsAny<Exception>(() => generator.Run(5, 1, 2));
-        Assert.Contains("numbers_", (error as AggregateException)?.InnerException?.Message ?? error.Message);
+        var error = Assert.Throws<GenerationException>(() => generator.Run(5, 1, 2));
+        Assert.StartsWith("table numbers_", error.Message);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using ChessMinigames.Game;
 
 namespace ChessMinigames.Games.Orvik5;
@@ -15,4 +16,7 @@ public class Orvik5 : GamePresenter
     protected override void SetScoreSpec(bool readOneLine)
     {
     }
+
+    /// <summary>No clock, bar or tip above it: the board sits in the middle of the screen.</summary>
+    protected override Vector2 PositionBoardPresenter() => new(0, GameLayout.ScreenEdge(World).Center.Y);
 }

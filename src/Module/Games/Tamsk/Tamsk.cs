@@ -3,6 +3,7 @@ using System.Globalization;
 using ChessMinigames.Board;
 using ChessMinigames.Chess;
 using ChessMinigames.Engine;
+using ChessMinigames.Engine.Ui;
 using ChessMinigames.Game;
 using ChessMinigames.Host;
 using ChessMinigames.Ui;
@@ -30,6 +31,7 @@ public class Tamsk : GamePresenter
     private bool firstPuzzle = true;
     private bool tableHasKeys = true;
     private bool outOfPuzzles;
+    private bool finished;
 
     public TamskSpec? CurrentLevelSpec;
 
@@ -116,18 +118,64 @@ public class Tamsk : GamePresenter
 
     protected override string? GameTipBody(int level) => Extensions.L(TipKey);
 
+    // A launch names its level beside its specs; a spec the host did not send comes from that level's built-in line.
     protected override void SetGameSpec()
     {
-        if (BuiltInLevelOfLaunch() is int level)
+        var (level, hostSpec, hostScoring) = Launch();
+        if (!hostSpec && level is int built)
         {
-            SelectedLevel = level;
+            SelectedLevel = built;
         }
 
         LoadGameSpec(out TamskSpec spec, true, null);
         CurrentLevelSpec = spec;
+        SelectedLevel = !hostScoring && level is int scored ? scored : 0; // the host's scoring names its own level
     }
 
     protected override void SetScoreSpec(bool readOneLine) => base.SetScoreSpec(false);
+
+    public const string TimeIsUpKey = "TamskTimeIsUp";
+    public const string NoPuzzlesLeftKey = "TamskNoPuzzlesLeft";
+
+    /// <summary>
+    /// The round is over. Without a host the pause menu stands in for the summary, so it says why the game stopped and
+    /// offers no way back into it.
+    /// </summary>
+    protected override void OnExit()
+    {
+        finished = true;
+        if (hasLimbo || OptionsMenuManager is not { } menu)
+        {
+            return;
+        }
+
+        var panel = menu.Owner.Find("Menu/Panel");
+        if (panel?.Find("Title")?.GetComponent<UiText>() is { } title)
+        {
+            title.Text = Extensions.L(outOfPuzzles ? NoPuzzlesLeftKey : TimeIsUpKey);
+        }
+
+        panel?.Find("Resume")?.SetActive(false);
+    }
+
+    /// <summary>A finished game stays finished: its menu stays up and only offers the way to a new round.</summary>
+    public override void ResumeGame()
+    {
+        if (finished)
+        {
+            OptionsMenuManager?.PromptPauseMenu();
+            return;
+        }
+
+        base.ResumeGame();
+    }
+
+    /// <summary>The clock ran out: the game ends, and a board still sliding in must not take touches on arrival.</summary>
+    protected override void TimeIsOut()
+    {
+        NextPuzzleInteraction = false;
+        base.TimeIsOut();
+    }
 
     protected override void SelectInteractionMode() => InstallOnBoard(new TamskDataSource(this), new TamskInteraction(this));
 
@@ -262,23 +310,24 @@ public class Tamsk : GamePresenter
 
         if (GameState != GameState.Ended)
         {
+            NextPuzzleInteraction = false;
             GameState = GameState.Ended;
             yield return EndGame();
         }
     }
 
-    // The launch's level picks the built-in spec lines when the launch brought no spec of its own (a standalone
-    // start with a chosen level); a host's scoring spec names its level itself.
-    private static int? BuiltInLevelOfLaunch()
+    private static (int? Level, bool HostSpec, bool HostScoring) Launch()
     {
-        if (Scene.GetSceneParameters() is not { } parameters
-            || !parameters.TryGetValue(Scene.levelKey, out object? value) || value is not int level || level <= 0)
+        if (Scene.GetSceneParameters() is not { } parameters)
         {
-            return null;
+            return (null, false, false);
         }
 
-        bool hostScoring = parameters.TryGetValue(Scene.scoringKey, out object? scoring) && scoring is not null;
+        int? level = parameters.TryGetValue(Scene.levelKey, out object? value) && value is int n && n > 0
+            ? Math.Clamp(n, FirstLevel, LastLevel)
+            : null;
         bool hostSpec = parameters.TryGetValue(Scene.specKey, out object? spec) && spec is not null and not "";
-        return hostScoring || hostSpec ? null : Math.Clamp(level, FirstLevel, LastLevel);
+        bool hostScoring = parameters.TryGetValue(Scene.scoringKey, out object? scoring) && scoring is not null;
+        return (level, hostSpec, hostScoring);
     }
 }

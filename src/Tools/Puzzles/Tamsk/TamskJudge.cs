@@ -78,7 +78,7 @@ public static class TamskJudge
             return $"{Name(color)} has {pawns} pawns where level {level} plans {pawnRange.Min}-{pawnRange.Max}";
         }
         var others = 0;
-        foreach (var (type, letter, most) in new[] { (PieceType.Queen, 'q', 1), (PieceType.Rook, 'r', 2), (PieceType.Bishop, 'b', 2), (PieceType.Knight, 'n', 2) })
+        foreach (var (type, letter, most) in Army)
         {
             var count = SquareSet.Count(board.Pieces(color, type));
             var wanted = fixedPieces.Count(c => char.ToLowerInvariant(c) == letter);
@@ -94,6 +94,10 @@ public static class TamskJudge
         }
         return null;
     }
+
+    // The pieces of a normal army besides king and pawns, with the most of each.
+    private static readonly (int Type, char Letter, int Most)[] Army =
+        [(PieceType.Queen, 'q', 1), (PieceType.Rook, 'r', 2), (PieceType.Bishop, 'b', 2), (PieceType.Knight, 'n', 2)];
 
     private static string PieceName(int type) => type switch
     {
