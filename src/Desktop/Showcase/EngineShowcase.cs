@@ -95,6 +95,12 @@ public static class EngineShowcase
         for (var i = 0; i < 6; i++)
             outline.Points.Add(new Vector3(MathF.Cos(i * MathF.PI / 3) * 0.4f, MathF.Sin(i * MathF.PI / 3) * 0.4f, 0));
         Tween.RotateBy(hexagon, -360, 6).Ease("linear").Loop();
+        var patterned = world.Create("Textured mesh");
+        patterned.LocalPosition = new Vector3(0.8f, 1.15f, 0);
+        var patternedRenderer = patterned.AddComponent<MeshRenderer>();
+        patternedRenderer.Mesh = Mesh.FromOutline(ShowcaseArt.StarOutline(6, 0.3f, 0.16f));
+        patternedRenderer.Texture = checker;
+        Tween.RotateBy(patterned, 360, 8).Ease("linear").Loop();
         var tilted = Label(world, "Tilted", "tilted text", bold, 28, new Vector2(-0.9f, 0.95f), TextAnchor.MiddleCenter, TextAlignment.Center, new Color(1f, 0.6f, 0.8f));
         tilted.Owner.LocalRotationZ = 12;
         Tween.AlphaTo(tilted.Owner, 0.3f, 1f).Ease("easeInOutQuad").PingPong();

@@ -38,19 +38,13 @@ public static class SandboxScene
         cameraObject.LocalPosition = new Vector3(0f, -5f, -20f);
         var camera = cameraObject.AddComponent<Camera>();
         camera.OrthographicSize = CameraSize;
-        camera.BackgroundColor = new Color(0.09f, 0.36f, 0.45f, 1f);
+        camera.BackgroundColor = new Color(0.16f, 0.5f, 0.64f, 1f);
 
+        // The camera's clear colour is the backdrop: a full-screen picture costs more than the whole board when the
+        // window is drawn in software. The background object is only the collider that catches drops off the board.
         var background = world.Create("Background", BoardPresenter.backgroundTag);
         background.LocalPosition = new Vector3(0f, -5f, 10f);
-        var backgroundSize = new Vector2(CameraSize * 2f * 0.75f, CameraSize * 2f);
-        if (world.Resources.Load<ImageAsset>("Backgrounds/bg_universal") is { } picture)
-        {
-            var sprite = background.AddComponent<SpriteRenderer>();
-            sprite.Sprite = picture;
-            sprite.Size = backgroundSize;
-        }
-
-        background.AddComponent<BoxCollider2D>().Size = backgroundSize * 2f;
+        background.AddComponent<BoxCollider2D>().Size = new Vector2(CameraSize * 4f, CameraSize * 4f);
 
         var controller = world.Create("Game Controller", "GameController");
         var wrapperObject = world.Create("Board Wrapper");

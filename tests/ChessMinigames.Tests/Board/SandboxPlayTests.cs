@@ -72,6 +72,21 @@ public class SandboxPlayTests
     }
 
     [Fact]
+    public void ACaptureWithPointsShownPutsThePiecesValueOnTheSquare()
+    {
+        var board = Start("4k3/8/8/3r4/4P3/8/8/4K3 w - - 0 1");
+        board.View.DataSource = new PointsSource(board.Game);
+
+        board.Tap("e4");
+        board.Tap("d5");
+        board.Wait(0.3);
+
+        var label = board.Square("d5").AnimatedPoints;
+        Assert.NotNull(label);
+        Assert.Equal("50", label.GetComponent<Engine.Drawing.TextLabel>()!.Text);
+    }
+
+    [Fact]
     public void CastlingBringsTheRookAcrossOnTheReload()
     {
         var board = Start("4k3/8/8/8/8/8/8/4K2R w K - 0 1");
@@ -208,5 +223,10 @@ public class SandboxPlayTests
         var squares = new SandboxBoardDataSource(game).AllMovableSquares().Select(s => s.ToString());
 
         Assert.Equal(["a1", "e1"], squares);
+    }
+
+    private sealed class PointsSource(ISandboxPresenter game) : TwoPlayerSandboxBoardDataSource(game)
+    {
+        public override bool ShowPointsForPieceCapture => true;
     }
 }
