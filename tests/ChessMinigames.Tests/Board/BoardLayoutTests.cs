@@ -131,6 +131,15 @@ public class BoardLayoutTests
     }
 
     [Fact]
+    public void WithoutAFrameTheBoardsEdgesAreThoseOfItsSurface()
+    {
+        var board = Start(FiveByFive, configure: view => view.HideBoardFrame = true);
+
+        Assert.Null(board.View.BoardFrame);
+        Assert.Equal(new Vector3(16f, 16f, 0f), board.View.BoardEdges.Size);
+    }
+
+    [Fact]
     public void ExtraRoomAboveTheBoardRaisesTheTopOfTheBoardsEdges()
     {
         var board = Start(FiveByFive);

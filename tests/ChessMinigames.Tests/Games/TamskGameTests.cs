@@ -77,6 +77,7 @@ public sealed class TamskGameTests
         var panel = game.OptionsMenuManager.Owner.Find("Menu/Panel")!;
         Assert.Equal("Time's up!", panel.Find("Title")!.GetComponent<ChessMinigames.Engine.Ui.UiText>()!.Text);
         Assert.False(panel.Find("Resume")!.Active);
+        Assert.Equal("★★★  8 Puzzles", panel.Find("Result")!.GetComponent<ChessMinigames.Engine.Ui.UiText>()!.Text);
         game.OptionsMenuManager.ResumeGame(); // nor can the host's or anyone's resume bring a finished game back
         rig.Wait(0.5);
         Assert.Equal(GameState.Paused, game.GameState);

@@ -23,6 +23,8 @@ public class Tamsk : GamePresenter
     public const string TablePrefix = "checkmates_l";
     public const string PositionColumn = "fen";
     public const string TipKey = "TamskGameTip01";
+    public const string TimeIsUpKey = "TamskTimeIsUp";
+    public const string NoPuzzlesLeftKey = "TamskNoPuzzlesLeft";
 
     /// <summary>Rows a single draw may reject before the table counts as giving nothing playable.</summary>
     public const int MaxDrawsPerPuzzle = 64;
@@ -134,9 +136,6 @@ public class Tamsk : GamePresenter
 
     protected override void SetScoreSpec(bool readOneLine) => base.SetScoreSpec(false);
 
-    public const string TimeIsUpKey = "TamskTimeIsUp";
-    public const string NoPuzzlesLeftKey = "TamskNoPuzzlesLeft";
-
     /// <summary>
     /// The round is over. Without a host the pause menu stands in for the summary, so it says why the game stopped and
     /// offers no way back into it.
@@ -155,7 +154,44 @@ public class Tamsk : GamePresenter
             title.Text = Extensions.L(outOfPuzzles ? NoPuzzlesLeftKey : TimeIsUpKey);
         }
 
+        // Restart and exit move up into the place of the resume button, which has nothing left to resume.
+        var buttons = new[] { "Resume", "Restart", "Exit" }.Select(n => panel?.Find(n)?.GetComponent<RectTransform>()).ToArray();
+        if (panel != null && buttons.All(b => b != null))
+        {
+            var freed = buttons[2]!.AnchoredPosition;
+            buttons[2]!.AnchoredPosition = buttons[1]!.AnchoredPosition;
+            buttons[1]!.AnchoredPosition = buttons[0]!.AnchoredPosition;
+            ShowResultLine(panel, buttons[2]!, freed);
+        }
+
         panel?.Find("Resume")?.SetActive(false);
+    }
+
+    /// <summary>"★★☆  5 Puzzles": what the round earned, in the place the buttons left free.</summary>
+    public string ResultLine()
+    {
+        int stars = gameScoreManager?.Stars.Count(s => s.Completed) ?? 0;
+        int solved = gameScoreManager?.CompletedGameTasks ?? 0;
+        return new string('★', stars) + new string('☆', 3 - Math.Clamp(stars, 0, 3)) + "  "
+            + solved.ToString(CultureInfo.InvariantCulture) + " " + Extensions.L("StarBarPuzzleKey");
+    }
+
+    private void ShowResultLine(DisplayObject panel, RectTransform button, System.Numerics.Vector2 position)
+    {
+        var line = panel.CreateChild("Result");
+        var rect = line.AddComponent<RectTransform>();
+        rect.AnchorMin = button.AnchorMin;
+        rect.AnchorMax = button.AnchorMax;
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = new System.Numerics.Vector2(1100, 140);
+        var text = line.AddComponent<UiText>();
+        text.Text = ResultLine();
+        text.FontSize = 88;
+        text.Alignment = Engine.Drawing.TextAnchor.MiddleCenter;
+        text.Font = GameLayout.Font(World, true);
+        text.Color = Extensions.HexToColor("#f5a623");
+        text.RaycastTarget = false;
+        text.Wrap = false;
     }
 
     /// <summary>A finished game stays finished: its menu stays up and only offers the way to a new round.</summary>
