@@ -3,10 +3,10 @@ using Raylib_cs;
 namespace ChessMinigames.Desktop.Rendering;
 
 /// <summary>
-/// Sprite masks: the mask shapes are drawn into an off-screen coverage texture (where their alpha passes the
-/// cut-off), and masked drawables are then drawn with a shader that keeps only the fragments inside (or outside)
-/// that coverage. The coverage is looked up by window pixel, which needs no flip although render textures are
-/// stored upside down: both use the framebuffer's bottom-left origin.
+/// Sprite masks: the mask shapes mark the pixels where their alpha passes the cut-off, and masked drawables are
+/// then kept only inside (or outside) the marked pixels. The marks go into the window's stencil buffer; without
+/// one they go into an off-screen coverage texture that a shader looks up by window pixel (which needs no flip
+/// although render textures are stored upside down: both use the framebuffer's bottom-left origin).
 /// </summary>
 public sealed class MaskLayer : IDisposable
 {
@@ -49,6 +49,11 @@ public sealed class MaskLayer : IDisposable
     private readonly int coverageLocation;
     private readonly int screenSizeLocation;
     private readonly int outsideLocation;
+    /// <summary>Set to "texture" in the environment, masks use the coverage texture even where a stencil exists.</summary>
+    public const string MethodVariable = "CHESSMINIGAMES_MASKS";
+
+    private readonly StencilBuffer? stencil =
+        Environment.GetEnvironmentVariable(MethodVariable) == "texture" ? null : StencilBuffer.Open();
     private RenderTexture2D coverage;
     private int width;
     private int height;
@@ -63,9 +68,20 @@ public sealed class MaskLayer : IDisposable
         outsideLocation = Raylib.GetShaderLocation(maskedShader, "outside");
     }
 
-    /// <summary>Starts drawing mask shapes into a cleared coverage texture the size of the window.</summary>
+    /// <summary>True when the marks go into the stencil buffer rather than a coverage texture.</summary>
+    public bool UsesStencil => stencil is not null;
+
+    /// <summary>Starts drawing mask shapes onto cleared marks the size of the window.</summary>
     public void BeginCoverage(int windowWidth, int windowHeight)
     {
+        if (stencil is not null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            stencil.BeginMarking();
+            Rlgl.ColorMask(false, false, false, false);
+            Raylib.BeginShaderMode(coverageShader);
+            return;
+        }
         if (windowWidth != width || windowHeight != height)
         {
             if (width > 0)
@@ -88,19 +104,40 @@ public sealed class MaskLayer : IDisposable
     public void EndCoverage()
     {
         Raylib.EndShaderMode();
+        if (stencil is not null)
+        {
+            Rlgl.ColorMask(true, true, true, true);
+            stencil.Off();
+            return;
+        }
         Raylib.EndTextureMode();
     }
 
     /// <summary>Draws what follows only inside the coverage (or only outside it), until <see cref="EndMasked"/>.</summary>
     public void BeginMasked(bool outside)
     {
+        if (stencil is not null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            stencil.Test(outside);
+            return;
+        }
         Raylib.BeginShaderMode(maskedShader);
         Raylib.SetShaderValueTexture(maskedShader, coverageLocation, coverage.Texture);
         Raylib.SetShaderValue(maskedShader, screenSizeLocation, new System.Numerics.Vector2(width, height), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(maskedShader, outsideLocation, outside ? 1 : 0, ShaderUniformDataType.Int);
     }
 
-    public void EndMasked() => Raylib.EndShaderMode();
+    public void EndMasked()
+    {
+        if (stencil is not null)
+        {
+            Rlgl.DrawRenderBatchActive();
+            stencil.Off();
+            return;
+        }
+        Raylib.EndShaderMode();
+    }
 
     public void Dispose()
     {

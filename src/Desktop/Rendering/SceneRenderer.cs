@@ -46,10 +46,10 @@ public sealed class SceneRenderer : IDisposable
         view = new ViewMapping(new Vector2(position.X, position.Y), camera?.OrthographicSize ?? World.DefaultOrthographicSize, width, height);
 
         var masked = list.Masks.Count > 0 && list.Items.Exists(static i => i.Renderer.MaskInteraction != MaskInteraction.None);
-        if (masked)
-            DrawCoverage(width, height);
         Raylib.ClearBackground(list.Background.ToRaylib());
         Rlgl.DisableBackfaceCulling();
+        if (masked)
+            DrawCoverage(width, height);
 
         var worldToScreen = view.WorldToScreen;
         var mode = MaskInteraction.None;

@@ -142,32 +142,32 @@ public partial class BoardPresenter
             switch (record.SquareOverlayStyle)
             {
                 case SquareOverlayStyle.PulsatingSquare:
-                {
-                    var pulsating = square.Owner.CreateChild("PulsatingView").AddComponent<PulsatingView>();
-                    pulsating.PulsatingScale = pieceScale;
-                    view = pulsating;
-                    break;
-                }
+                    {
+                        var pulsating = square.Owner.CreateChild("PulsatingView").AddComponent<PulsatingView>();
+                        pulsating.PulsatingScale = pieceScale;
+                        view = pulsating;
+                        break;
+                    }
 
                 case SquareOverlayStyle.HighlightedSquare:
-                {
-                    var highlight = square.Owner.CreateChild("Board Square Highlight").AddComponent<BoardSquareHighlight>();
-                    highlight.Color = Color.White;
-                    highlight.SquareSize = squareSize;
-                    view = highlight;
-                    break;
-                }
+                    {
+                        var highlight = square.Owner.CreateChild("Board Square Highlight").AddComponent<BoardSquareHighlight>();
+                        highlight.Color = Color.White;
+                        highlight.SquareSize = squareSize;
+                        view = highlight;
+                        break;
+                    }
 
                 default:
-                {
-                    var circle = Owner.CreateChild("Destination Circle").AddComponent<BoardDestinationCircle>();
-                    circle.BoardPresenter = this;
-                    circle.Square = record.SquareLocation;
-                    circle.Color = LightHighlightColor;
-                    circle.PositionBySquareLocation(record.SquareLocation, squareSize, DestinationCircleScale, OverlayPositionZ, BoardIsFlipped, RankCount, FileCount);
-                    view = circle;
-                    break;
-                }
+                    {
+                        var circle = Owner.CreateChild("Destination Circle").AddComponent<BoardDestinationCircle>();
+                        circle.BoardPresenter = this;
+                        circle.Square = record.SquareLocation;
+                        circle.Color = LightHighlightColor;
+                        circle.PositionBySquareLocation(record.SquareLocation, squareSize, DestinationCircleScale, OverlayPositionZ, BoardIsFlipped, RankCount, FileCount);
+                        view = circle;
+                        break;
+                    }
             }
 
             view.IsActive = record.IsActive;

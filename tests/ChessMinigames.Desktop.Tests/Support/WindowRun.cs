@@ -18,11 +18,13 @@ public sealed record WindowRun(int ExitCode, string Output, string Errors)
 
     public static string Program => Path.Combine(AppContext.BaseDirectory, "ChessMinigames.Desktop.dll");
 
-    public static WindowRun UnderXvfb(params string[] args)
+    public static WindowRun UnderXvfb(params string[] args) => UnderXvfb(null, args);
+
+    public static WindowRun UnderXvfb(IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         if (!File.Exists("/usr/bin/xvfb-run"))
             throw new InvalidOperationException("xvfb-run is missing: sudo apt-get install xvfb xauth");
-        return Start("/usr/bin/xvfb-run", [.. XvfbArguments(), "dotnet", Program, .. args], display: null);
+        return Start("/usr/bin/xvfb-run", [.. XvfbArguments(), "dotnet", Program, .. args], display: null, environment);
     }
 
     /// <summary>Runs a shell script under a private Xvfb server (for driving the window with xdotool).</summary>

@@ -29,12 +29,6 @@ public sealed class ShowcaseWindowTests : IDisposable
         var between = shot.CountNear((int)title.X, (int)title.Y, 14, ToRaylib(EngineShowcase.Background), tolerance: 40);
         Assert.True(white > 40 && between > 40, $"title band: {white} white and {between} background pixels");
 
-        // The bar shows only outside the round mask, and the checker only inside it.
-        var mask = EngineShowcase.MaskAt;
-        AssertColour(shot, view, mask + new Vector2(2.2f, 0), EngineShowcase.BarOrange, "the bar outside the mask");
-        Assert.False(Picture.Close(At(shot, view, mask), ToRaylib(EngineShowcase.BarOrange), 40), "the bar shows through the mask");
-        AssertColour(shot, view, mask + new Vector2(0.75f, -0.75f), EngineShowcase.Background, "the checker's corner outside the mask");
-
         // UI: the tap button, placed in canvas units on a canvas that keeps the screen's height.
         var factor = 800f / 2560f;
         var button = EngineShowcase.ButtonCanvasRect;
@@ -43,6 +37,21 @@ public sealed class ShowcaseWindowTests : IDisposable
         Assert.True(Picture.Close(pixel, ToRaylib(EngineShowcase.ButtonBlue)), $"button pixel is {Describe(pixel)}");
         var badge = shot[(int)(BesideTheMark.X * factor), (int)(800 - BesideTheMark.Y * factor)];
         Assert.True(Picture.Close(badge, ToRaylib(EngineShowcase.BarOrange), 40), $"badge pixel is {Describe(badge)}");
+    }
+
+    [Theory]
+    [InlineData("stencil")]
+    [InlineData("texture")]
+    public void MasksKeepTheCheckerInsideAndTheBarOutsideEitherWay(string method)
+    {
+        using var shot = Screenshot(new Dictionary<string, string> { [MaskLayer.MethodVariable] = method }, "--at", "1");
+        var view = View(450, 800);
+        var mask = EngineShowcase.MaskAt;
+        AssertColour(shot, view, mask + new Vector2(2.2f, 0), EngineShowcase.BarOrange, "the bar outside the mask");
+        Assert.False(Picture.Close(At(shot, view, mask), ToRaylib(EngineShowcase.BarOrange), 40), "the bar shows through the mask");
+        AssertColour(shot, view, mask + new Vector2(0.75f, -0.75f), EngineShowcase.Background, "the checker's corner outside the mask");
+        var inside = At(shot, view, mask + new Vector2(0.3f, 0.3f));
+        Assert.False(Picture.Close(inside, ToRaylib(EngineShowcase.Background), 40), $"nothing shows inside the mask ({Describe(inside)})");
     }
 
     [Fact]
@@ -144,10 +153,12 @@ public sealed class ShowcaseWindowTests : IDisposable
     // A point of the badge's disc clear of the mark drawn on it.
     private static Vector2 BesideTheMark => EngineShowcase.BadgeCanvasCentre - new Vector2(45, 0);
 
-    private Picture Screenshot(params string[] args)
+    private Picture Screenshot(params string[] args) => Screenshot(null, args);
+
+    private Picture Screenshot(IReadOnlyDictionary<string, string>? environment, params string[] args)
     {
         var path = Path.Combine(folder, "shot.png");
-        var run = WindowRun.UnderXvfb(["--scene", "EngineShowcase", "--mute", "--screenshot", path, .. args]);
+        var run = WindowRun.UnderXvfb(environment, ["--scene", "EngineShowcase", "--mute", "--screenshot", path, .. args]);
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("screenshot:", run.Output);
         return new Picture(path);
