@@ -169,6 +169,55 @@ public sealed class PresenterServicesTests
         Assert.Single(rig.World.FindComponents<BoardWrapper>());
     }
 
+    [Theory]
+    [InlineData(false, false)] // paused by the menu, resumed after the slide
+    [InlineData(true, false)] // paused by the host, resumed after the slide
+    [InlineData(true, true)] // paused by the host, resumed while the board still slides
+    public void BoardPausedDuringTheSlideTakesNoInputUntilTheGameResumes(bool byHost, bool resumeMidSlide)
+    {
+        using var rig = GamePresenterLifecycleTests.Started();
+        var game = rig.Game;
+        var menu = game.OptionsMenuManager!;
+        void Toggle(bool pause)
+        {
+            if (byHost)
+            {
+                rig.Send(LimboCommand.GamePause);
+            }
+            else if (pause)
+            {
+                menu.PauseGame();
+            }
+            else
+            {
+                menu.ResumeGame();
+            }
+        }
+
+        game.NextBoardPuzzle("4k3/8/8/8/8/8/8/R3K2R w - - 0 1");
+        rig.Run(0.45); // both boards are moving
+        Toggle(pause: true);
+        Assert.Equal(GameState.Paused, game.GameState);
+        if (resumeMidSlide)
+        {
+            Toggle(pause: false);
+            Assert.True(game.BoardSliding);
+            Assert.False(game.BoardPresenter!.AllowAnyInteraction);
+        }
+
+        rig.Run(1);
+        Assert.False(game.BoardSliding);
+        Assert.Equal(resumeMidSlide, game.BoardPresenter!.AllowAnyInteraction);
+
+        if (!resumeMidSlide)
+        {
+            Toggle(pause: false);
+        }
+
+        Assert.Equal(GameState.Playing, game.GameState);
+        Assert.True(game.BoardPresenter.AllowAnyInteraction);
+    }
+
     [Fact]
     public void EmptyFenChangesToThePresentersOwnPosition()
     {

@@ -33,7 +33,6 @@ public class Tamsk : GamePresenter
     private bool firstPuzzle = true;
     private bool tableHasKeys = true;
     private bool outOfPuzzles;
-    private bool finished;
 
     public TamskSpec? CurrentLevelSpec;
 
@@ -142,7 +141,6 @@ public class Tamsk : GamePresenter
     /// </summary>
     protected override void OnExit()
     {
-        finished = true;
         if (hasLimbo || OptionsMenuManager is not { } menu)
         {
             return;
@@ -192,25 +190,6 @@ public class Tamsk : GamePresenter
         text.Color = Extensions.HexToColor("#f5a623");
         text.RaycastTarget = false;
         text.Wrap = false;
-    }
-
-    /// <summary>A finished game stays finished: its menu stays up and only offers the way to a new round.</summary>
-    public override void ResumeGame()
-    {
-        if (finished)
-        {
-            OptionsMenuManager?.PromptPauseMenu();
-            return;
-        }
-
-        base.ResumeGame();
-    }
-
-    /// <summary>The clock ran out: the game ends, and a board still sliding in must not take touches on arrival.</summary>
-    protected override void TimeIsOut()
-    {
-        NextPuzzleInteraction = false;
-        base.TimeIsOut();
     }
 
     protected override void SelectInteractionMode() => InstallOnBoard(new TamskDataSource(this), new TamskInteraction(this));
@@ -344,9 +323,8 @@ public class Tamsk : GamePresenter
             yield return null;
         }
 
-        if (GameState != GameState.Ended)
+        if (!RoundOver && GameState != GameState.Ended)
         {
-            NextPuzzleInteraction = false;
             GameState = GameState.Ended;
             yield return EndGame();
         }
