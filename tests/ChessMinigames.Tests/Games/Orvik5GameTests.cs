@@ -16,6 +16,7 @@ public sealed class Orvik5GameTests
         Assert.Equal(GamePresenter.DefaultFen, game.Board.Fen());
         Assert.Null(game.ScoreManager);
         Assert.Null(game.StarBar);
+        Assert.Equal(0, rig.View.BoardEdges.Center.Y, 3); // nothing above it: the board sits mid-screen
         var pick = new Random(5);
 
         for (int turn = 0; turn < 12 && game.Board.Moves().Count > 0; turn++)

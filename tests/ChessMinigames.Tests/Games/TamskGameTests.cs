@@ -137,8 +137,10 @@ public sealed class TamskGameTests
         Assert.Equal(puzzle, game.Board.Fen()); // put back
         Assert.Single(rig.SentOf(LimboCommand.Vibrate));
         Assert.Equal(0, rig.View.FindPiece(mating)!.Owner.LocalRotationZ); // no hint yet
+        Assert.All(rig.View.Pieces, p => Assert.Equal(ChessMinigames.Board.BoardPiece.BoardPieceState.OnSquare, p.State));
 
-        rig.PlayWrongMove();
+        rig.PlayWrongMove(drag: false);
+        Assert.All(rig.View.Pieces, p => Assert.Equal(ChessMinigames.Board.BoardPiece.BoardPieceState.OnSquare, p.State));
         Assert.Equal(2, interaction.ErrorCount);
         Assert.NotEqual(0, rig.View.FindPiece(mating)!.Owner.LocalRotationZ); // the mating piece wiggles
 

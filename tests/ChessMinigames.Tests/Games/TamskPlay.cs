@@ -43,10 +43,18 @@ internal static class TamskPlay
         rig.Wait(NextBoardSeconds);
     }
 
-    public static void PlayWrongMove(this GameSceneRig rig)
+    public static void PlayWrongMove(this GameSceneRig rig, bool drag = true)
     {
         var (from, to) = WrongMove(rig.Board);
-        rig.Drag(from, to);
+        if (drag)
+        {
+            rig.Drag(from, to);
+        }
+        else
+        {
+            rig.TapTap(from, to);
+        }
+
         rig.Wait(0.3);
     }
 }

@@ -18,5 +18,15 @@ public class Orvik5 : GamePresenter
     }
 
     /// <summary>No clock, bar or tip above it: the board sits in the middle of the screen.</summary>
-    protected override Vector2 PositionBoardPresenter() => new(0, GameLayout.ScreenEdge(World).Center.Y);
+    protected override Vector2 PositionBoardPresenter()
+    {
+        float y = GameLayout.ScreenEdge(World).Center.Y;
+        if (BoardPresenter != null)
+        {
+            // The wrapper goes where the board's own offset inside it puts the board's centre on the screen's.
+            y -= BoardPresenter.BoardEdges.Center.Y - (BoardWrapper?.Owner.Position.Y ?? 0);
+        }
+
+        return new Vector2(0, y);
+    }
 }
