@@ -30,6 +30,7 @@ public sealed class SceneRenderer : IDisposable
         textPainter = new TextPainter(fonts, atlas);
         vectors = new VectorTextureCache(atlas, Warn);
         Measurer = new RaylibTextMeasurer(fonts);
+        SvgRasterizer.WarmUp();
     }
 
     private ViewMapping view;

@@ -6,6 +6,14 @@ namespace ChessMinigames.Desktop.Rendering;
 /// <summary>Turns SVG text into straight-alpha RGBA pixels at a chosen size, for upload as a texture.</summary>
 public static class SvgRasterizer
 {
+    private const string Tiny = """<svg xmlns="http://www.w3.org/2000/svg" width="2" height="2"><rect width="2" height="2" fill="#fff"/></svg>""";
+
+    /// <summary>
+    /// Loads and readies the SVG and Skia libraries off the main thread: their first use costs a few hundred
+    /// milliseconds, which would otherwise stall the frame that first shows a vector picture.
+    /// </summary>
+    public static Task WarmUp() => Task.Run(() => Rasterize(Tiny, 2, 2));
+
     /// <summary>The picture's own size in SVG user units (its view box or width and height).</summary>
     public static (float Width, float Height) NaturalSize(string svgText)
     {

@@ -78,10 +78,10 @@ public sealed class ShowcaseWindowTests : IDisposable
         var target = EngineShowcase.BadgeButtonCanvasRect.Center;
         var (x, y) = ((int)(target.X * factor), (int)(800 - target.Y * factor));
         var script = $"""
-            dotnet '{WindowRun.Program}' --scene EngineShowcase --mute --screenshot '{path}' --at 5 &
+            dotnet '{WindowRun.Program}' --scene EngineShowcase --mute --screenshot '{path}' --at 6 &
             app=$!
             id=$(xdotool search --sync --onlyvisible --name ChessMinigames | head -n 1)
-            sleep 1.5
+            sleep 2.5
             xdotool mousemove --window "$id" {x} {y} mousedown 1 sleep 0.15 mouseup 1
             wait $app
             """;
@@ -103,11 +103,11 @@ public sealed class ShowcaseWindowTests : IDisposable
         var target = EngineShowcase.ButtonCanvasRect.Center;
         var (x, y) = ((int)(target.X * factor), (int)(800 - target.Y * factor));
         var script = $"""
-            dotnet '{WindowRun.Program}' --scene EngineShowcase --screenshot '{path}' --at 4 &
+            dotnet '{WindowRun.Program}' --scene EngineShowcase --screenshot '{path}' --at 6 &
             app=$!
             id=$(xdotool search --sync --onlyvisible --name ChessMinigames | head -n 1)
-            sleep 1.5
-            for tap in 1 2 3 4 5 6; do xdotool mousemove --window "$id" {x} {y} mousedown 1 sleep 0.05 mouseup 1; done
+            sleep 2.5
+            for tap in 1 2 3 4 5 6; do xdotool mousemove --window "$id" {x} {y} mousedown 1 sleep 0.1 mouseup 1; done
             wait $app
             """;
         var run = WindowRun.ShellUnderXvfb(script, new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = config });
@@ -121,10 +121,10 @@ public sealed class ShowcaseWindowTests : IDisposable
     {
         var path = Path.Combine(folder, "resized.png");
         var script = $"""
-            dotnet '{WindowRun.Program}' --scene EngineShowcase --mute --screenshot '{path}' --at 4 &
+            dotnet '{WindowRun.Program}' --scene EngineShowcase --mute --screenshot '{path}' --at 6 &
             app=$!
             id=$(xdotool search --sync --onlyvisible --name ChessMinigames | head -n 1)
-            sleep 1.5
+            sleep 2.5
             xdotool windowsize "$id" 640 560
             wait $app
             """;
