@@ -326,6 +326,40 @@ public sealed class PresenterServicesTests
         Assert.False(first.Database.IsConnected);
     }
 
+    [Theory]
+    [InlineData(false, false, 2, "two", 2)]
+    [InlineData(true, false, 2, "host", 2)]
+    [InlineData(false, true, 2, "two", 7)] // the host's scoring names its own level
+    [InlineData(false, false, 0, "one", 1)] // a launch without a level reads the first lines
+    public void SpecsTheHostLeavesOutComeFromTheLaunchsLevel(bool sendSpec, bool sendScoring, int level, string name,
+        int scoredLevel)
+    {
+        var hostScoring = new GameScoring { level = 7, s1 = 1, s2 = 2, s3 = 3, t = 1 };
+        var parameters = new Dictionary<string, object?>
+        {
+            [Scene.levelKey] = level,
+            [Scene.scoringKey] = sendScoring ? hostScoring : null,
+            [Scene.specKey] = sendSpec ? new TestGame.TestSpec { time = 45, name = "host" } : "",
+        };
+        using var rig = new GameRig(hosted: true,
+            g => g.LevelSpec = new("{\"time\":30,\"name\":\"one\"}\n{\"time\":40,\"name\":\"two\"}"), parameters);
+
+        Assert.Equal(name, rig.Game.Spec!.name);
+        Assert.Equal(scoredLevel, rig.Game.SelectedLevel);
+        Assert.Equal(scoredLevel, rig.Game.CurrentScoreSpec!.level);
+        Assert.Empty(rig.SentOf(LimboCommand.ExitGame));
+    }
+
+    [Fact]
+    public void LaunchLevelBeyondTheBuiltInSpecIsReported()
+    {
+        var parameters = new Dictionary<string, object?> { [Scene.levelKey] = 3, [Scene.scoringKey] = null, [Scene.specKey] = "" };
+        using var rig = new GameRig(hosted: true, g => g.LevelSpec = new("{\"time\":30,\"name\":\"one\"}"), parameters);
+
+        Assert.Equal("The built-in TestSpec text has no line for level 3.", rig.SentOf(LimboCommand.ExitGame).First().Data);
+        Assert.Single(rig.SentOf(LimboCommand.GameReady)); // the game still starts on its defaults
+    }
+
     [Fact]
     public void HostSpecsWinOverBuiltInAssetsAndBadOnesAreReported()
     {

@@ -119,19 +119,13 @@ public class Tamsk : GamePresenter
 
     protected override string? GameTipBody(int level) => Extensions.L(TipKey);
 
-    // A launch names its level beside its specs; a spec the host did not send comes from that level's built-in line.
     protected override void SetGameSpec()
     {
-        var (level, hostSpec, hostScoring) = Launch();
-        if (!hostSpec && level is int built)
-        {
-            SelectedLevel = built;
-        }
-
         LoadGameSpec(out TamskSpec spec, true, null);
         CurrentLevelSpec = spec;
-        SelectedLevel = !hostScoring && level is int scored ? scored : 0; // the host's scoring names its own level
     }
+
+    protected override int BuiltInLevel(int launchLevel) => Math.Clamp(launchLevel, FirstLevel, LastLevel);
 
     protected override void SetScoreSpec(bool readOneLine) => base.SetScoreSpec(false);
 
@@ -328,20 +322,5 @@ public class Tamsk : GamePresenter
             GameState = GameState.Ended;
             yield return EndGame();
         }
-    }
-
-    private static (int? Level, bool HostSpec, bool HostScoring) Launch()
-    {
-        if (Scene.GetSceneParameters() is not { } parameters)
-        {
-            return (null, false, false);
-        }
-
-        int? level = parameters.TryGetValue(Scene.levelKey, out object? value) && value is int n && n > 0
-            ? Math.Clamp(n, FirstLevel, LastLevel)
-            : null;
-        bool hostSpec = parameters.TryGetValue(Scene.specKey, out object? spec) && spec is not null and not "";
-        bool hostScoring = parameters.TryGetValue(Scene.scoringKey, out object? scoring) && scoring is not null;
-        return (level, hostSpec, hostScoring);
     }
 }
