@@ -82,6 +82,7 @@ public partial class GamePresenter
     /// <summary>The end routine: the report goes to the host, and 0.2 s later the request for its summary.</summary>
     public IEnumerator EndGame()
     {
+        RoundOver = true;
         GameState = GameState.Ended;
         PauseGame();
         LimboPrepareGameScore();
@@ -238,6 +239,7 @@ public partial class GamePresenter
 
     private void EndForDeveloper()
     {
+        RoundOver = true;
         GameState = GameState.Ended;
         PauseGame();
         StopMusic();

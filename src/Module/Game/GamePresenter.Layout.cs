@@ -64,6 +64,7 @@ public partial class GamePresenter
     /// <summary>Slides the current board out to the left and the board of <paramref name="fen"/> (or <see cref="Fen"/>) in.</summary>
     public void NextBoardPuzzle(string? fen = null)
     {
+        BoardSliding = true;
         if (BoardPresenter != null)
         {
             BoardPresenter.AllowAnyInteraction = false;
@@ -74,6 +75,7 @@ public partial class GamePresenter
 
     protected IEnumerator NextBoardAnimation(string? fen)
     {
+        BoardSliding = true;
         float t = PuzzableDuration;
         float d = PuzzleDelay;
         float x = GameLayout.ScreenEdge(World).Width;
@@ -143,12 +145,15 @@ public partial class GamePresenter
         }
     }
 
+    // A game paused or ended during the slide keeps its board still; resuming gives the input back.
     protected void OnNextBoardAnimationComplete()
     {
+        BoardSliding = false;
         NextBoardPrepared();
         if (BoardPresenter != null)
         {
-            BoardPresenter.AllowAnyInteraction = NextPuzzleInteraction;
+            bool halted = RoundOver || GameState is GameState.Paused or GameState.Ended;
+            BoardPresenter.AllowAnyInteraction = NextPuzzleInteraction && !halted;
             BoardPresenter.OverlayAnimations(true, false);
         }
     }

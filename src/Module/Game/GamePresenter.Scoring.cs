@@ -12,29 +12,46 @@ public partial class GamePresenter
     private float ElapsedGameTime => GameTimer?.ElapsedTime ?? 0;
 
     /// <summary>
-    /// The game spec in force: the host's "Spec" when it sent one, else level <see cref="SelectedLevel"/> of the
-    /// built-in text (<paramref name="levelSpecTextAsset"/>, else <see cref="LevelSpec"/>).
+    /// The game spec in force: the host's "Spec" when it sent one, else a level of the built-in text
+    /// (<paramref name="levelSpecTextAsset"/>, else <see cref="LevelSpec"/>): <see cref="SelectedLevel"/> when set,
+    /// else the launch's level.
     /// </summary>
     public void LoadGameSpec<T>(out T spec, bool readOneLine, string? levelSpecTextAsset)
     {
         object? hostSpec = Scene.GetGameSpec();
-        spec = LevelSpecText.ChooseGameSpec<T>(hostSpec, SelectedLevel, readOneLine, levelSpecTextAsset, LevelSpec?.Text);
+        int level = SelectedLevel == 0 && !LevelSpecText.IsHostRecord(hostSpec) ? BuiltInLaunchLevel() : SelectedLevel;
+        spec = LevelSpecText.ChooseGameSpec<T>(hostSpec, level, readOneLine, levelSpecTextAsset, LevelSpec?.Text);
     }
 
     /// <summary>
-    /// The score spec in force: the host's "Scoring" when it sent one, else level <see cref="SelectedLevel"/> of the
-    /// built-in text; it sets <see cref="SelectedLevel"/>. Without either the game is not scored.
+    /// The score spec in force: the host's "Scoring" when it sent one, else a level of the built-in text
+    /// (<see cref="SelectedLevel"/> when set, else the launch's level); it sets <see cref="SelectedLevel"/>. Without
+    /// either the game is not scored.
     /// </summary>
     public void LoadScoreSpec(bool lineByLine, string? scoreSpecTextAsset)
     {
-        var scoring = LevelSpecText.ChooseScoreSpec(Scene.GetGameScoring(), SelectedLevel, lineByLine, scoreSpecTextAsset,
-            ScoreSpec?.Text);
+        var hostScoring = Scene.GetGameScoring();
+        int level = SelectedLevel == 0 && hostScoring == null ? BuiltInLaunchLevel() : SelectedLevel;
+        var scoring = LevelSpecText.ChooseScoreSpec(hostScoring, level, lineByLine, scoreSpecTextAsset, ScoreSpec?.Text);
         if (scoring != null)
         {
             CurrentScoreSpec = scoring;
             SelectedLevel = scoring.level;
         }
     }
+
+    /// <summary>
+    /// The level of the built-in specs that a launch of <paramref name="launchLevel"/> (1 and up) reads; games whose
+    /// built-in texts hold a fixed range of levels bring it into that range.
+    /// </summary>
+    protected virtual int BuiltInLevel(int launchLevel) => launchLevel;
+
+    // The launch names its level beside its specs; a host that leaves a spec out still means that level. 0: none.
+    private int BuiltInLaunchLevel() =>
+        Scene.GetSceneParameters() is { } parameters && parameters.TryGetValue(Scene.levelKey, out object? value)
+            && value is int level && level > 0
+            ? BuiltInLevel(level)
+            : 0;
 
     /// <summary>Creates the score manager (and star bar) from <see cref="CurrentScoreSpec"/>; nothing without one.</summary>
     protected void PrepareGameScoreManager()

@@ -83,6 +83,12 @@ public partial class GamePresenter : Behaviour, ILimboGamePresenter, ISandboxPre
     /// <summary>The first frame after the start has run.</summary>
     public bool HasUpdated { get; private set; }
 
+    /// <summary>The end routine or a developer win or loss has run; nothing resumes the round after that.</summary>
+    public bool RoundOver { get; private set; }
+
+    /// <summary>A next-board slide is under way; its end gives the board its input back.</summary>
+    public bool BoardSliding { get; private set; }
+
     /// <summary>The audio player, for games that play their own clips.</summary>
     public AudioPlayer? AudioSource => audioSource;
 
@@ -240,13 +246,23 @@ public partial class GamePresenter : Behaviour, ILimboGamePresenter, ISandboxPre
 
     protected virtual string MinGoalsType() => localization.GetText("StarBarPuzzleKey").ToUpperInvariant();
 
+    /// <summary>
+    /// Back to play. A finished round stays finished: its menu comes back up instead. While a board slides in, input
+    /// waits for the slide to end.
+    /// </summary>
     public virtual void ResumeGame()
     {
+        if (RoundOver)
+        {
+            OptionsMenuManager?.PromptPauseMenu();
+            return;
+        }
+
         GameState = GameState.Playing;
         GameTimer?.Resume();
         if (BoardPresenter != null)
         {
-            BoardPresenter.AllowAnyInteraction = true;
+            BoardPresenter.AllowAnyInteraction = !BoardSliding;
         }
     }
 

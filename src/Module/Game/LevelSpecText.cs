@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 
 namespace ChessMinigames.Game;
@@ -16,7 +17,7 @@ public static class LevelSpecText
     public static T ChooseGameSpec<T>(object? hostSpec, int selectedLevel, bool readOneLine, string? builtInText,
         string? assetText)
     {
-        if (selectedLevel == 0 && hostSpec is not null && !(hostSpec is string marker && marker.Length == 0))
+        if (selectedLevel == 0 && IsHostRecord(hostSpec))
         {
             return hostSpec is T spec
                 ? spec
@@ -27,6 +28,9 @@ public static class LevelSpecText
         string text = !string.IsNullOrEmpty(builtInText) ? builtInText : assetText ?? "";
         return Read<T>(text, selectedLevel, readOneLine);
     }
+
+    /// <summary>Whether the "Spec" launch parameter holds a record: neither nothing nor the empty-text marker.</summary>
+    public static bool IsHostRecord([NotNullWhen(true)] object? hostSpec) => hostSpec is not null && !(hostSpec is string marker && marker.Length == 0);
 
     /// <summary>
     /// The score spec: <paramref name="hostScoring"/> when given and no level was chosen yet, else level

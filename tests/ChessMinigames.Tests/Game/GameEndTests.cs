@@ -84,6 +84,43 @@ public sealed class GameEndTests
         Assert.Equal((GameResult.Failed, 0, 0), (report.result, report.completedTasks, report.baseScore));
     }
 
+    [Theory]
+    [InlineData(false, false)] // the end routine, standalone
+    [InlineData(true, false)] // the end routine, hosted
+    [InlineData(true, true)] // the developer's loss, hosted
+    public void FinishedRoundStaysFinishedWhateverResumesIt(bool hosted, bool developerLoss)
+    {
+        using var rig = hosted ? GamePresenterLifecycleTests.Started() : new GameRig(hosted: false);
+        var game = rig.Game;
+        game.NextBoardPuzzle("4k3/8/8/8/8/8/8/R3K2R w - - 0 1");
+        rig.Run(0.45); // the round ends while the next board slides in
+        if (developerLoss)
+        {
+            game.LoseGame();
+        }
+        else
+        {
+            game.StartRoutine(game.EndGame());
+        }
+
+        rig.Run(1);
+        Assert.True(game.RoundOver);
+        Assert.False(game.BoardPresenter!.AllowAnyInteraction);
+
+        game.OptionsMenuManager!.ResumeGame();
+        if (hosted)
+        {
+            rig.Send(LimboCommand.GamePause);
+            rig.Send(LimboCommand.GamePause);
+        }
+
+        rig.Run(0.5);
+        Assert.Equal(GameState.Paused, game.GameState);
+        Assert.True(game.GameTimer!.IsPaused);
+        Assert.False(game.BoardPresenter.AllowAnyInteraction);
+        Assert.Equal(1, game.OptionsMenuManager.Opacity); // the menu comes back with the way to a new round
+    }
+
     [Fact]
     public void GameWithoutScoreSpecReportsZeroAndFailed()
     {

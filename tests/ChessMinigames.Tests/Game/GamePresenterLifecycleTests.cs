@@ -145,7 +145,8 @@ public sealed class GamePresenterLifecycleTests
         rig.Run(0.2);
 
         Assert.NotSame(first, rig.Game);
-        Assert.Equal(1, rig.Game.CurrentScoreSpec!.level); // the parameters were read once, by the first load
+        Assert.NotSame(scoring, rig.Game.CurrentScoreSpec); // the specs were read once, by the first load
+        Assert.Equal(2, rig.Game.CurrentScoreSpec!.level); // the built-in one of the launch's level
         Assert.True(rig.Game.HasUpdated);
     }
 

@@ -169,6 +169,55 @@ public sealed class PresenterServicesTests
         Assert.Single(rig.World.FindComponents<BoardWrapper>());
     }
 
+    [Theory]
+    [InlineData(false, false)] // paused by the menu, resumed after the slide
+    [InlineData(true, false)] // paused by the host, resumed after the slide
+    [InlineData(true, true)] // paused by the host, resumed while the board still slides
+    public void BoardPausedDuringTheSlideTakesNoInputUntilTheGameResumes(bool byHost, bool resumeMidSlide)
+    {
+        using var rig = GamePresenterLifecycleTests.Started();
+        var game = rig.Game;
+        var menu = game.OptionsMenuManager!;
+        void Toggle(bool pause)
+        {
+            if (byHost)
+            {
+                rig.Send(LimboCommand.GamePause);
+            }
+            else if (pause)
+            {
+                menu.PauseGame();
+            }
+            else
+            {
+                menu.ResumeGame();
+            }
+        }
+
+        game.NextBoardPuzzle("4k3/8/8/8/8/8/8/R3K2R w - - 0 1");
+        rig.Run(0.45); // both boards are moving
+        Toggle(pause: true);
+        Assert.Equal(GameState.Paused, game.GameState);
+        if (resumeMidSlide)
+        {
+            Toggle(pause: false);
+            Assert.True(game.BoardSliding);
+            Assert.False(game.BoardPresenter!.AllowAnyInteraction);
+        }
+
+        rig.Run(1);
+        Assert.False(game.BoardSliding);
+        Assert.Equal(resumeMidSlide, game.BoardPresenter!.AllowAnyInteraction);
+
+        if (!resumeMidSlide)
+        {
+            Toggle(pause: false);
+        }
+
+        Assert.Equal(GameState.Playing, game.GameState);
+        Assert.True(game.BoardPresenter.AllowAnyInteraction);
+    }
+
     [Fact]
     public void EmptyFenChangesToThePresentersOwnPosition()
     {
@@ -275,6 +324,40 @@ public sealed class PresenterServicesTests
 
         rig.World.Scenes.LoadNow(GameRig.SceneName);
         Assert.False(first.Database.IsConnected);
+    }
+
+    [Theory]
+    [InlineData(false, false, 2, "two", 2)]
+    [InlineData(true, false, 2, "host", 2)]
+    [InlineData(false, true, 2, "two", 7)] // the host's scoring names its own level
+    [InlineData(false, false, 0, "one", 1)] // a launch without a level reads the first lines
+    public void SpecsTheHostLeavesOutComeFromTheLaunchsLevel(bool sendSpec, bool sendScoring, int level, string name,
+        int scoredLevel)
+    {
+        var hostScoring = new GameScoring { level = 7, s1 = 1, s2 = 2, s3 = 3, t = 1 };
+        var parameters = new Dictionary<string, object?>
+        {
+            [Scene.levelKey] = level,
+            [Scene.scoringKey] = sendScoring ? hostScoring : null,
+            [Scene.specKey] = sendSpec ? new TestGame.TestSpec { time = 45, name = "host" } : "",
+        };
+        using var rig = new GameRig(hosted: true,
+            g => g.LevelSpec = new("{\"time\":30,\"name\":\"one\"}\n{\"time\":40,\"name\":\"two\"}"), parameters);
+
+        Assert.Equal(name, rig.Game.Spec!.name);
+        Assert.Equal(scoredLevel, rig.Game.SelectedLevel);
+        Assert.Equal(scoredLevel, rig.Game.CurrentScoreSpec!.level);
+        Assert.Empty(rig.SentOf(LimboCommand.ExitGame));
+    }
+
+    [Fact]
+    public void LaunchLevelBeyondTheBuiltInSpecIsReported()
+    {
+        var parameters = new Dictionary<string, object?> { [Scene.levelKey] = 3, [Scene.scoringKey] = null, [Scene.specKey] = "" };
+        using var rig = new GameRig(hosted: true, g => g.LevelSpec = new("{\"time\":30,\"name\":\"one\"}"), parameters);
+
+        Assert.Equal("The built-in TestSpec text has no line for level 3.", rig.SentOf(LimboCommand.ExitGame).First().Data);
+        Assert.Single(rig.SentOf(LimboCommand.GameReady)); // the game still starts on its defaults
     }
 
     [Fact]

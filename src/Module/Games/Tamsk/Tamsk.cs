@@ -33,7 +33,6 @@ public class Tamsk : GamePresenter
     private bool firstPuzzle = true;
     private bool tableHasKeys = true;
     private bool outOfPuzzles;
-    private bool finished;
 
     public TamskSpec? CurrentLevelSpec;
 
@@ -120,19 +119,13 @@ public class Tamsk : GamePresenter
 
     protected override string? GameTipBody(int level) => Extensions.L(TipKey);
 
-    // A launch names its level beside its specs; a spec the host did not send comes from that level's built-in line.
     protected override void SetGameSpec()
     {
-        var (level, hostSpec, hostScoring) = Launch();
-        if (!hostSpec && level is int built)
-        {
-            SelectedLevel = built;
-        }
-
         LoadGameSpec(out TamskSpec spec, true, null);
         CurrentLevelSpec = spec;
-        SelectedLevel = !hostScoring && level is int scored ? scored : 0; // the host's scoring names its own level
     }
+
+    protected override int BuiltInLevel(int launchLevel) => Math.Clamp(launchLevel, FirstLevel, LastLevel);
 
     protected override void SetScoreSpec(bool readOneLine) => base.SetScoreSpec(false);
 
@@ -142,7 +135,6 @@ public class Tamsk : GamePresenter
     /// </summary>
     protected override void OnExit()
     {
-        finished = true;
         if (hasLimbo || OptionsMenuManager is not { } menu)
         {
             return;
@@ -192,25 +184,6 @@ public class Tamsk : GamePresenter
         text.Color = Extensions.HexToColor("#f5a623");
         text.RaycastTarget = false;
         text.Wrap = false;
-    }
-
-    /// <summary>A finished game stays finished: its menu stays up and only offers the way to a new round.</summary>
-    public override void ResumeGame()
-    {
-        if (finished)
-        {
-            OptionsMenuManager?.PromptPauseMenu();
-            return;
-        }
-
-        base.ResumeGame();
-    }
-
-    /// <summary>The clock ran out: the game ends, and a board still sliding in must not take touches on arrival.</summary>
-    protected override void TimeIsOut()
-    {
-        NextPuzzleInteraction = false;
-        base.TimeIsOut();
     }
 
     protected override void SelectInteractionMode() => InstallOnBoard(new TamskDataSource(this), new TamskInteraction(this));
@@ -344,26 +317,10 @@ public class Tamsk : GamePresenter
             yield return null;
         }
 
-        if (GameState != GameState.Ended)
+        if (!RoundOver && GameState != GameState.Ended)
         {
-            NextPuzzleInteraction = false;
             GameState = GameState.Ended;
             yield return EndGame();
         }
-    }
-
-    private static (int? Level, bool HostSpec, bool HostScoring) Launch()
-    {
-        if (Scene.GetSceneParameters() is not { } parameters)
-        {
-            return (null, false, false);
-        }
-
-        int? level = parameters.TryGetValue(Scene.levelKey, out object? value) && value is int n && n > 0
-            ? Math.Clamp(n, FirstLevel, LastLevel)
-            : null;
-        bool hostSpec = parameters.TryGetValue(Scene.specKey, out object? spec) && spec is not null and not "";
-        bool hostScoring = parameters.TryGetValue(Scene.scoringKey, out object? scoring) && scoring is not null;
-        return (level, hostSpec, hostScoring);
     }
 }
