@@ -5,11 +5,12 @@ namespace ChessMinigames.Desktop.Rendering;
 
 /// <summary>
 /// DejaVu Sans and Sans Bold rasterised at a few pixel sizes, loaded when first asked for. Text is drawn from the
-/// nearest size at or above the one wanted, so it is scaled down a little at most and stays sharp.
+/// nearest size at or below the one wanted, so glyphs are only ever enlarged a little: that keeps them sharp
+/// enough and means they never need the atlas's mipmaps rebuilt when new glyphs arrive.
 /// </summary>
 public sealed class FontFaces : IDisposable
 {
-    private static readonly int[] Sizes = [12, 14, 16, 18, 20, 22, 24, 28, 32, 36, 40, 48, 56, 64, 80, 96, 128];
+    private static readonly int[] Sizes = [8, 9, 10, 11, 12, 14, 16, 18, 20, 22, 24, 28, 32, 36, 40, 48, 56, 64, 80, 96, 128];
 
     // Latin with its extensions, Greek, Cyrillic, punctuation, arrows, chess pieces, stars and ticks.
     private static readonly int[] Codepoints =
@@ -27,7 +28,7 @@ public sealed class FontFaces : IDisposable
     /// <summary>The face to draw text of the given pixel size with, and the size it was rasterised at.</summary>
     public (Font Font, int BaseSize) For(bool bold, float pixelSize)
     {
-        var size = Sizes.FirstOrDefault(s => s >= pixelSize - 0.5f, Sizes[^1]);
+        var size = Sizes.LastOrDefault(s => s <= pixelSize + 0.5f, Sizes[0]);
         if (!loaded.TryGetValue((bold, size), out var font))
         {
             // A few tall glyphs make Raylib warn that they overflow the nominal size; they draw fine.

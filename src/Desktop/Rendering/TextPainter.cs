@@ -87,7 +87,7 @@ public sealed class TextPainter
                 // Glyph pixels are white with coverage in alpha, so the colour is the tint alone.
                 for (var p = 0; p < pixels.Length; p += 4)
                     pixels[p] = pixels[p + 1] = pixels[p + 2] = 255;
-                placed = atlas.Add(pixels, copy.Width, copy.Height);
+                placed = atlas.Add(pixels, copy.Width, copy.Height, shownSmaller: false);
                 Raylib.UnloadImage(copy);
             }
             regions[index] = placed;

@@ -36,8 +36,11 @@ public sealed class TextureAtlas : IDisposable
 
     public Texture2D Texture => texture;
 
-    /// <summary>Places RGBA pixels (rows top first); null when the picture is too large or the atlas is full.</summary>
-    public Rectangle? Add(ReadOnlySpan<byte> rgba, int width, int height)
+    /// <summary>
+    /// Places RGBA pixels (rows top first); null when the picture is too large or the atlas is full. Pictures that
+    /// are never drawn smaller than they are (glyphs) say so, and spare the rebuild of the mipmaps.
+    /// </summary>
+    public Rectangle? Add(ReadOnlySpan<byte> rgba, int width, int height, bool shownSmaller = true)
     {
         if (width <= 0 || height <= 0 || width > MaxPicture || height > MaxPicture || rgba.Length < width * height * 4)
             return null;
@@ -55,7 +58,7 @@ public sealed class TextureAtlas : IDisposable
         var placed = new Rectangle(shelfX + Padding, shelfY + Padding, width, height);
         shelfX += paddedWidth;
         shelfHeight = Math.Max(shelfHeight, paddedHeight);
-        mipmapsStale = true;
+        mipmapsStale |= shownSmaller;
         return placed;
     }
 

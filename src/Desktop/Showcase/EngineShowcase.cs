@@ -28,6 +28,14 @@ public static class EngineShowcase
     /// <summary>Centre of the green arrow mesh (1 x 0.9 world units, never moves).</summary>
     public static readonly Vector2 MeshAt = new(1.8f, 3.2f);
 
+    /// <summary>Centre of the SVG star, which turns and pulses about the pale disc at its middle.</summary>
+    public static readonly Vector2 StarAt = new(0.6f, 3.2f);
+    public static readonly Color StarCentre = new(1f, 0.965f, 0.835f);
+
+    /// <summary>A point on the middle of the zigzag line's second stretch.</summary>
+    public static readonly Vector2 OnTheZigzag = new(-1.5f, 1.75f);
+    public static readonly Color LineYellow = new(1f, 0.85f, 0.2f);
+
     /// <summary>Centre of the title text.</summary>
     public static readonly Vector2 TitleAt = new(0, 4.45f);
 
@@ -67,7 +75,7 @@ public static class EngineShowcase
         var png = Sprite(world, "PNG sprite", checker, Color.White, new Vector2(-0.6f, 3.2f), new Vector2(0.9f, 0.9f));
         Tween.RotateBy(png.Owner, new Vector3(0, 360, 0), 6).Ease("linear").Loop();
         var svg = world.Create("SVG sprite");
-        svg.LocalPosition = new Vector3(0.6f, 3.2f, 0);
+        svg.LocalPosition = new Vector3(StarAt, 0);
         svg.AddComponent<VectorSpriteRenderer>().Image = star;
         Tween.ScaleTo(svg, 1.2f, 0.8f).Ease("easeInOutSine").PingPong();
         var mesh = world.Create("Arrow mesh");
@@ -84,7 +92,7 @@ public static class EngineShowcase
             zigzag.Points.Add(new Vector3(-2.4f + i * 0.6f, i % 2 == 0 ? 1.95f : 1.55f, 0));
         zigzag.StartWidth = 0.03f;
         zigzag.EndWidth = 0.11f;
-        zigzag.Color = new Color(1f, 0.85f, 0.2f);
+        zigzag.Color = LineYellow;
         var hexagon = world.Create("Hexagon");
         hexagon.LocalPosition = new Vector3(1.9f, 0.95f, 0);
         var outline = hexagon.AddComponent<LineRenderer>();

@@ -39,7 +39,7 @@ public static class ShowcaseArt
         var points = string.Join(' ', StarOutline(5, 48, 20).Select(p =>
             string.Create(CultureInfo.InvariantCulture, $"{50 + p.X:0.##},{50 - p.Y:0.##}")));
         return new VectorImage(
-            $"""<svg xmlns="http://www.w3.org/2000/svg" width="100" height="100" viewBox="0 0 100 100"><polygon points="{points}" fill="#ffd23f" stroke="#b8860b" stroke-width="3" stroke-linejoin="round"/><circle cx="50" cy="52" r="7" fill="#fff6d5"/></svg>""")
+            $"""<svg xmlns="http://www.w3.org/2000/svg" width="100" height="100" viewBox="0 0 100 100"><polygon points="{points}" fill="#ffd23f" stroke="#b8860b" stroke-width="3" stroke-linejoin="round"/><circle cx="50" cy="50" r="8" fill="#fff6d5"/></svg>""")
         {
             PixelsPerUnit = 100,
         };

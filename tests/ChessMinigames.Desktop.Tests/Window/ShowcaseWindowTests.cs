@@ -21,6 +21,8 @@ public sealed class ShowcaseWindowTests : IDisposable
 
         AssertColour(shot, view, EngineShowcase.RedSpriteAt, EngineShowcase.SpriteRed, "the red sprite");
         AssertColour(shot, view, EngineShowcase.MeshAt, EngineShowcase.MeshGreen, "the arrow mesh");
+        AssertColour(shot, view, EngineShowcase.StarAt, EngineShowcase.StarCentre, "the middle of the SVG star");
+        AssertColour(shot, view, EngineShowcase.OnTheZigzag, EngineShowcase.LineYellow, "the zigzag line");
         AssertColour(shot, view, new Vector2(2.6f, 2.9f), EngineShowcase.Background, "the empty background");
 
         // Title text: white glyph pixels and background between them, all within the title's band.
