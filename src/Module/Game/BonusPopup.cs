@@ -7,11 +7,11 @@ namespace ChessMinigames.Game;
 /// <summary>What the bonus pop-ups share: a label above pictures that grow in fourfold, then all fade and the pop-up goes.</summary>
 internal static class BonusPopup
 {
-    /// <summary>The pop-up's label, placed above its pictures and hidden until the bonus shows.</summary>
-    public static TextLabel AddLabel(DisplayObject popup)
+    /// <summary>The pop-up's label, <paramref name="y"/> world units above (or below) the centre of its pictures.</summary>
+    public static TextLabel AddLabel(DisplayObject popup, float y)
     {
         var label = popup.CreateChild("Bonus Label");
-        label.LocalPosition = new System.Numerics.Vector3(0, 2f, -0.02f);
+        label.LocalPosition = new System.Numerics.Vector3(0, y, -0.02f);
         var text = label.AddComponent<TextLabel>();
         GameLayout.SetTextStyle(text, Color.White, 60, 0.12f, true);
         return text;

@@ -18,6 +18,12 @@ public sealed class StarBar : Behaviour
     public const string InactiveStarSprite = "Sprites/Shared/ic_starbar_star_inactive";
     public const string ActiveStarSprite = "Sprites/Shared/ic_starbar_star_active";
 
+    public const int CounterFontSize = 60;
+    public const float CounterCharacterSize = 0.12f;
+
+    /// <summary>World units between the stars' lower edge and the counter's line.</summary>
+    private const float CounterGap = 0.1f;
+
     private int currentGoals;
     private int lastGoal;
     private int starNb;
@@ -63,7 +69,7 @@ public sealed class StarBar : Behaviour
         starReached = 0;
         lastGoal = requirements.Count > 0 ? requirements[^1] : 0;
 
-        float fillHeight = 0;
+        float starHeight = 0;
         if (isPuzzles)
         {
             var container = Owner.CreateChild("Background");
@@ -74,7 +80,6 @@ public sealed class StarBar : Behaviour
             barSprite.Sprite = FrameworkArt.Image(World, FillSprite);
             barSprite.MaskInteraction = MaskInteraction.VisibleInsideMask;
             progressSize = barSprite.Size.X;
-            fillHeight = barSprite.Size.Y;
             originPoint = -progressSize / 2;
             progressIncrement = lastGoal > 0 ? progressSize / lastGoal : 0;
             progressBar.LocalPosition = new Vector3(-progressSize, 0, -0.01f);
@@ -88,6 +93,7 @@ public sealed class StarBar : Behaviour
             for (int i = 1; i <= starNb; i++)
             {
                 var inactive = FrameworkArt.Image(World, InactiveStarSprite);
+                starHeight = MathF.Max(starHeight, inactive.WorldSize.Y);
                 float x = originPoint + (progressIncrement * requirements[i - 1]) - (inactive.WorldSize.X / 2);
                 var star = container.CreateChild("Star " + i.ToString(CultureInfo.InvariantCulture));
                 star.AddComponent<SpriteRenderer>().Sprite = inactive;
@@ -104,11 +110,14 @@ public sealed class StarBar : Behaviour
             }
         }
 
+        // The counter is read by children at a glance: as large as the clock's figures, and under the stars, where the
+        // screen's top edge leaves it room.
         var title = Owner.CreateChild("Puzzles Solved");
-        title.LocalPosition = new Vector3(0, isPuzzles ? 2 * fillHeight : 0.2f, -0.1f);
         titleMesh = title.AddComponent<TextLabel>();
-        GameLayout.SetTextStyle(titleMesh, Color.White, 40, 0.1f, false);
+        GameLayout.SetTextStyle(titleMesh, Color.White, CounterFontSize, CounterCharacterSize, true);
         ShowCount(withOutOf: true);
+        float below = (starHeight / 2) + CounterGap + (titleMesh.MeasuredSize.Y / 2);
+        title.LocalPosition = new Vector3(0, isPuzzles ? -below : 0.2f, -0.1f);
     }
 
     /// <summary>A correct move in a move-counted game.</summary>

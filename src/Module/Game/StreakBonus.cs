@@ -50,7 +50,7 @@ public sealed class StreakBonus : Behaviour
         var picture = icon.AddComponent<VectorSpriteRenderer>();
         picture.Image = FrameworkArt.Vector(world, FrameworkArt.StreakIcon, FrameworkVectors.Flame);
         picture.Size = new Vector2(0.7f, 0.7f); // grows fourfold
-        BonusPopup.AddLabel(root);
+        BonusPopup.AddLabel(root, 2f);
         root.AddComponent<StreakBonus>();
         return root;
     }

@@ -82,7 +82,8 @@ public sealed class TimeBonus : Behaviour
         var hand = handle.AddComponent<VectorSpriteRenderer>();
         hand.Image = FrameworkArt.Vector(world, FrameworkArt.TimeBonusHand, FrameworkVectors.ClockHand);
         hand.Size = new Vector2(0.7f, 0.7f);
-        BonusPopup.AddLabel(root);
+        // Below the grown clock: above it the label would cover the star bar's counter.
+        BonusPopup.AddLabel(root, -2.1f);
         root.AddComponent<TimeBonus>();
         return root;
     }

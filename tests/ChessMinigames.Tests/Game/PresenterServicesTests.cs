@@ -219,6 +219,27 @@ public sealed class PresenterServicesTests
     }
 
     [Fact]
+    public void StarBarCounterIsAsLargeAsTheClocksFiguresAndClearOfStarsAndTimeBonus()
+    {
+        using var rig = new GameRig(hosted: false);
+        var game = rig.Game;
+        var counter = game.StarBar!.Owner.Find("Puzzles Solved")!.GetComponent<Engine.Drawing.TextLabel>()!;
+        var clockFigures = game.GameTimer!.Owner.GetComponentInChildren<Engine.Drawing.TextLabel>()!;
+        float starsBottom = game.StarBar.Stars.Min(s => s.GetComponent<Engine.Drawing.SpriteRenderer>()!.Bounds.Min.Y);
+        var bonus = game.AnimateTimeBonus(4.8f)!;
+        rig.Run(1); // the bonus clock has grown to its full size
+
+        Assert.True(counter.MeasuredSize.Y >= clockFigures.MeasuredSize.Y, $"counter {counter.MeasuredSize.Y}, clock {clockFigures.MeasuredSize.Y}");
+        var text = counter.Bounds;
+        Assert.True(text.Max.Y < starsBottom, $"counter top {text.Max.Y}, stars' bottom {starsBottom}");
+        Assert.True(text.Max.Y < GameLayout.ScreenEdge(rig.World).YMax);
+        foreach (var part in bonus.Owner.GetComponentsInChildren<Engine.Drawing.Renderer>())
+        {
+            Assert.True(part.Bounds.Max.Y < text.Min.Y, $"{part.Owner.Name} reaches {part.Bounds.Max.Y}, the counter starts at {text.Min.Y}");
+        }
+    }
+
+    [Fact]
     public void EmptyFenChangesToThePresentersOwnPosition()
     {
         using var rig = new GameRig(hosted: false);
