@@ -4,6 +4,7 @@ using ChessMinigames.Engine;
 using ChessMinigames.Engine.Assets;
 using ChessMinigames.Engine.Drawing;
 using ChessMinigames.Engine.Physics;
+using ChessMinigames.Engine.Scenes;
 using ChessMinigames.Ui;
 
 namespace ChessMinigames.Game;
@@ -18,6 +19,18 @@ public static class GameScene
     /// <summary>Half the visible height in world units: an 8 x 8 board of 2-unit squares fits a portrait screen.</summary>
     public const float CameraSize = 15;
 
+    public const string BackgroundPicture = "Backgrounds/bg_universal";
+
+    /// <summary>Registers a game's scene under <paramref name="name"/> unless the registry has it already.</summary>
+    public static void Register(SceneRegistry registry, string name, Action<World> build)
+    {
+        ArgumentNullException.ThrowIfNull(registry);
+        if (!registry.Contains(name))
+        {
+            registry.Register(name, build);
+        }
+    }
+
     public static T Build<T>(World world, Action<T>? configure = null)
         where T : GamePresenter, new()
     {
@@ -26,14 +39,14 @@ public static class GameScene
         camera.LocalPosition = new Vector3(0, 0, -20);
         var lens = camera.AddComponent<Camera>();
         lens.OrthographicSize = CameraSize;
-        lens.BackgroundColor = new Color(0.09f, 0.36f, 0.45f, 1);
+        lens.BackgroundColor = new Color(0.2f, 0.52f, 0.71f, 1); // the background picture's lower blue
         camera.AddComponent<ControllingCameraAspectScript>();
 
         // A one-unit square that the presenter stretches over the screen; it also stops touches beside the board.
         var background = world.Create("Background", BoardPresenter.backgroundTag);
         background.LocalPosition = new Vector3(0, 0, 10);
         var picture = background.AddComponent<SpriteRenderer>();
-        picture.Sprite = world.Resources.Load<ImageAsset>("Backgrounds/bg_universal");
+        picture.Sprite = world.Resources.Load<ImageAsset>(BackgroundPicture);
         picture.Size = Vector2.One;
         background.AddComponent<BoxCollider2D>().Size = Vector2.One;
         background.AddComponent<FlashFeedback>();
@@ -42,6 +55,7 @@ public static class GameScene
         var wrapper = wrapperObject.AddComponent<BoardWrapper>();
         var board = wrapperObject.CreateChild("Board").AddComponent<BoardPresenter>();
         board.RunStart = false; // built when the presenter installs its data source
+        board.AllowKeyboardInput = false; // a key that resets the board would undo a puzzle's mistakes
         board.BoardOffsetY = 0;
         board.DarkSquareColor = new Color(0.12f, 0.22f, 0.3f, 1);
         board.DarkSquareAlpha = 0.45f;

@@ -32,35 +32,13 @@ public sealed class StreakBonus : Behaviour
             return;
         }
 
-        Tween.AlphaTo(icon, 1, 1f, includeChildren: true).From(0).Ease("linear");
-        Tween.ScaleTo(icon, 4, 1f).Ease("easeInOutQuad").OnComplete(FadeOut);
+        BonusPopup.GrowIn(icon).Ease("easeInOutQuad").OnComplete(() => BonusPopup.FadeOutAndGo(Owner, titleMesh, icon));
     }
 
     protected override void Awake()
     {
         icon ??= Owner.Find("Icon");
-        titleMesh ??= Owner.GetComponentInChildren<TextLabel>(includeInactive: true);
-        if (titleMesh != null)
-        {
-            titleMesh.Alpha = 0;
-        }
-    }
-
-    private void FadeOut()
-    {
-        if (icon != null)
-        {
-            Tween.AlphaTo(icon, 0, 1f, includeChildren: true).Delay(0.8f).Ease("linear");
-        }
-
-        if (titleMesh != null)
-        {
-            Tween.AlphaTo(titleMesh.Owner, 0, 1f).Delay(0.8f).OnComplete(Owner.Destroy);
-        }
-        else
-        {
-            Owner.Destroy();
-        }
+        titleMesh ??= BonusPopup.HiddenLabel(Owner);
     }
 
     /// <summary>A ready pop-up with a flame icon, for games that have no pop-up of their own.</summary>
@@ -72,9 +50,7 @@ public sealed class StreakBonus : Behaviour
         var picture = icon.AddComponent<VectorSpriteRenderer>();
         picture.Image = FrameworkArt.Vector(world, FrameworkArt.StreakIcon, FrameworkVectors.Flame);
         picture.Size = new Vector2(0.7f, 0.7f); // grows fourfold
-        var label = root.CreateChild("Bonus Label");
-        label.LocalPosition = new Vector3(0, 2f, -0.02f);
-        GameLayout.SetTextStyle(label.AddComponent<TextLabel>(), Color.White, 60, 0.12f, true);
+        BonusPopup.AddLabel(root);
         root.AddComponent<StreakBonus>();
         return root;
     }

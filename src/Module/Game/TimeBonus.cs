@@ -37,11 +37,7 @@ public sealed class TimeBonus : Behaviour
     {
         clock ??= Owner.Find("Clock");
         handle ??= Owner.Find("Handle");
-        titleMesh ??= Owner.GetComponentInChildren<TextLabel>(includeInactive: true);
-        if (titleMesh != null)
-        {
-            titleMesh.Alpha = 0;
-        }
+        titleMesh ??= BonusPopup.HiddenLabel(Owner);
     }
 
     private void GrowIn()
@@ -53,17 +49,13 @@ public sealed class TimeBonus : Behaviour
 
         if (handle != null)
         {
-            Tween.AlphaTo(handle, 1, 1f, includeChildren: true).From(0).Ease("linear");
-            Tween.ScaleTo(handle, 4, 1f);
+            BonusPopup.GrowIn(handle);
         }
 
-        if (clock == null)
+        if (clock != null)
         {
-            return;
+            BonusPopup.GrowIn(clock).Ease("easeInOutQuad").OnComplete(TurnAndFade);
         }
-
-        Tween.AlphaTo(clock, 1, 1f, includeChildren: true).From(0).Ease("linear");
-        Tween.ScaleTo(clock, 4, 1f).Ease("easeInOutQuad").OnComplete(TurnAndFade);
     }
 
     private void TurnAndFade()
@@ -71,22 +63,9 @@ public sealed class TimeBonus : Behaviour
         if (handle != null)
         {
             Tween.RotateTo(handle, 110, 0.5f);
-            Tween.AlphaTo(handle, 0, 1f, includeChildren: true).Delay(0.8f).Ease("linear");
         }
 
-        if (clock != null)
-        {
-            Tween.AlphaTo(clock, 0, 1f, includeChildren: true).Delay(0.8f).Ease("linear");
-        }
-
-        if (titleMesh != null)
-        {
-            Tween.AlphaTo(titleMesh.Owner, 0, 1f).Delay(0.8f).OnComplete(Owner.Destroy);
-        }
-        else
-        {
-            Owner.Destroy();
-        }
+        BonusPopup.FadeOutAndGo(Owner, titleMesh, handle, clock);
     }
 
     /// <summary>The effect's template: a clock with its hand and a label above it, drawn as vector shapes.</summary>
@@ -103,9 +82,7 @@ public sealed class TimeBonus : Behaviour
         var hand = handle.AddComponent<VectorSpriteRenderer>();
         hand.Image = FrameworkArt.Vector(world, FrameworkArt.TimeBonusHand, FrameworkVectors.ClockHand);
         hand.Size = new Vector2(0.7f, 0.7f);
-        var label = root.CreateChild("Bonus Label");
-        label.LocalPosition = new Vector3(0, 2f, -0.02f);
-        GameLayout.SetTextStyle(label.AddComponent<TextLabel>(), Color.White, 60, 0.12f, true);
+        BonusPopup.AddLabel(root);
         root.AddComponent<TimeBonus>();
         return root;
     }

@@ -11,37 +11,18 @@ public static class Orvik5Scene
     public const string Name = "Orvik5";
     public const string StartFen = GamePresenter.DefaultFen;
 
-    public static readonly Color LightSquareColor = Extensions.HexToColor("#ffffff");
-    public const float LightSquareAlpha = 0.45f;
-    public static readonly Color DarkSquareColor = Extensions.HexToColor("#123c5a");
-    public const float DarkSquareAlpha = 0.5f;
+    public static readonly SquareColors Squares = new(Extensions.HexToColor("#ffffff"), 0.45f, Extensions.HexToColor("#123c5a"), 0.5f);
 
-    public static void Register(SceneRegistry registry)
+    public static void Register(SceneRegistry registry) => GameScene.Register(registry, Name, world => Build(world));
+
+    public static Orvik5 Build(World world) => GameScene.Build<Orvik5>(world, game =>
     {
-        ArgumentNullException.ThrowIfNull(registry);
-        if (!registry.Contains(Name))
-        {
-            registry.Register(Name, world => Build(world));
-        }
-    }
-
-    public static Orvik5 Build(World world)
-    {
-        var parts = GameSceneBuilder.Build(world);
-        var board = parts.Board;
-        board.LightSquareColor = LightSquareColor;
-        board.LightSquareAlpha = LightSquareAlpha;
-        board.DarkSquareColor = DarkSquareColor;
-        board.DarkSquareAlpha = DarkSquareAlpha;
-
-        var game = parts.Controller.AddComponent<Orvik5>();
+        Squares.ApplyTo(game.BoardPresenter!);
         game.interactionMode = InteractionMode.Orvik5;
         game.Fen = StartFen;
         game.IsTimed = false;
         game.ShowStarBar = false;
         game.EasingType = "easeInOutQuad";
-        GameSceneBuilder.Finish(world, game, parts);
-        parts.Timer.Owner.SetActive(false); // no clock in a free game
-        return game;
-    }
+        game.GameTimer!.Owner.SetActive(false); // no clock in a free game
+    });
 }

@@ -16,31 +16,17 @@ public static class TamskScene
     public const string LevelSpecResource = "Specs/Tamsk/TamskLevelSpec";
     public const string ScoreSpecResource = "Specs/Tamsk/TamskScoreSpec";
 
-    public static readonly Color LightSquareColor = Extensions.HexToColor("#ffffff");
-    public const float LightSquareAlpha = 0.4f;
-    public static readonly Color DarkSquareColor = Extensions.HexToColor("#0b3954");
-    public const float DarkSquareAlpha = 0.4f;
+    public static readonly SquareColors Squares = new(Extensions.HexToColor("#ffffff"), 0.4f, Extensions.HexToColor("#0b3954"), 0.4f);
 
     public static void Register(SceneRegistry registry)
     {
-        ArgumentNullException.ThrowIfNull(registry);
         GameLaunchTable.RegisterSpec<TamskSpec>(GameId.Tamsk);
-        if (!registry.Contains(Name))
-        {
-            registry.Register(Name, world => Build(world));
-        }
+        GameScene.Register(registry, Name, world => Build(world));
     }
 
-    public static Tamsk Build(World world)
+    public static Tamsk Build(World world) => GameScene.Build<Tamsk>(world, game =>
     {
-        var parts = GameSceneBuilder.Build(world);
-        var board = parts.Board;
-        board.LightSquareColor = LightSquareColor;
-        board.LightSquareAlpha = LightSquareAlpha;
-        board.DarkSquareColor = DarkSquareColor;
-        board.DarkSquareAlpha = DarkSquareAlpha;
-
-        var game = parts.Controller.AddComponent<Tamsk>();
+        Squares.ApplyTo(game.BoardPresenter!);
         game.SQLiteDBName = DatabaseName;
         game.interactionMode = InteractionMode.Tamsk;
         game.Fen = ""; // the first puzzle is drawn at start
@@ -51,7 +37,5 @@ public static class TamskScene
         game.EasingType = "easeInOutQuad";
         game.LevelSpec = world.Resources.Load<TextAsset>(LevelSpecResource);
         game.ScoreSpec = world.Resources.Load<TextAsset>(ScoreSpecResource);
-        GameSceneBuilder.Finish(world, game, parts);
-        return game;
-    }
+    });
 }
