@@ -1,6 +1,5 @@
 using ChessMinigames.Engine.Assets;
 using ChessMinigames.Engine.Drawing;
-using Raylib_cs;
 
 namespace ChessMinigames.Desktop.Rendering;
 
@@ -10,18 +9,12 @@ public sealed class RaylibTextMeasurer : ITextMeasurer
     /// <summary>DejaVu Sans's ascent plus descent, in ems: the distance between lines.</summary>
     public const float LineHeightEms = 1.164f;
 
-    private const int MeasureSize = 64;
-    private readonly FontFaces faces;
+    private readonly GlyphMetrics metrics;
 
-    public RaylibTextMeasurer(FontFaces faces) => this.faces = faces;
+    public RaylibTextMeasurer(GlyphMetrics metrics) => this.metrics = metrics;
 
-    public float LineWidth(string line, FontAsset? font, float fontSize)
-    {
-        if (string.IsNullOrEmpty(line) || fontSize <= 0)
-            return 0;
-        var (face, size) = faces.For(TextStyle.IsBold(font), MeasureSize);
-        return Raylib.MeasureTextEx(face, line, size, 0).X * fontSize / size;
-    }
+    public float LineWidth(string line, FontAsset? font, float fontSize) =>
+        string.IsNullOrEmpty(line) || fontSize <= 0 ? 0 : metrics.LineWidth(line, TextStyle.IsBold(font), fontSize);
 
     public float LineHeight(FontAsset? font, float fontSize) => fontSize * LineHeightEms;
 }

@@ -27,9 +27,10 @@ public sealed class SceneRenderer : IDisposable
     {
         this.fonts = fonts;
         textures = new TextureCache(atlas, Warn);
-        textPainter = new TextPainter(fonts, atlas);
+        var metrics = new GlyphMetrics(fonts);
+        textPainter = new TextPainter(fonts, metrics, atlas);
         vectors = new VectorTextureCache(atlas, Warn);
-        Measurer = new RaylibTextMeasurer(fonts);
+        Measurer = new RaylibTextMeasurer(metrics);
         SvgRasterizer.WarmUp();
     }
 

@@ -5,18 +5,20 @@ namespace ChessMinigames.Desktop.Rendering;
 
 /// <summary>
 /// Draws lines of text from glyphs copied into the shared atlas when first used, so text does not switch the
-/// batch to a font texture and back between sprites. Placement follows Raylib's own text drawing (glyph offsets,
-/// advances scaled from the face's size), which is also what the text measurer counts.
+/// batch to a font texture and back between sprites. Glyph pictures come from the face nearest the size drawn;
+/// the pen moves by the shared glyph metrics, which are also what the text measurer counts.
 /// </summary>
 public sealed class TextPainter
 {
     private readonly FontFaces faces;
+    private readonly GlyphMetrics metrics;
     private readonly TextureAtlas atlas;
     private readonly Dictionary<(bool Bold, int Size), Face> prepared = [];
 
-    public TextPainter(FontFaces faces, TextureAtlas atlas)
+    public TextPainter(FontFaces faces, GlyphMetrics metrics, TextureAtlas atlas)
     {
         this.faces = faces;
+        this.metrics = metrics;
         this.atlas = atlas;
     }
 
@@ -47,7 +49,7 @@ public sealed class TextPainter
                 Painter.Quad(texture, region, new Vector2(left, top - region.Height * scale),
                     new Vector2(left + region.Width * scale, top), toScreen, colour);
             }
-            pen += (glyph.AdvanceX == 0 ? face.Rec(index).Width : glyph.AdvanceX) * scale;
+            pen += metrics.Advance(bold, rune.Value) * pixelSize;
         }
     }
 

@@ -125,8 +125,16 @@ public sealed class RaylibWindow
         Rlgl.DrawRenderBatchActive();
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(folder))
-            Directory.CreateDirectory(folder);
+        try
+        {
+            if (!string.IsNullOrEmpty(folder))
+                Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"chessminigames: cannot make the folder for the screenshot {full}: {e.Message}");
+            return false;
+        }
         var image = Raylib.LoadImageFromScreen();
         try
         {

@@ -141,6 +141,16 @@ public sealed class ShowcaseWindowTests : IDisposable
         Assert.False(Picture.Close(At(shot, view, EngineShowcase.MaskAt), ToRaylib(EngineShowcase.BarOrange), 40), "the bar shows through the mask after the resize");
     }
 
+    [Fact]
+    public void AScreenshotThatCannotBeWrittenFailsWithTheReason()
+    {
+        var blocker = Path.Combine(folder, "not-a-folder");
+        File.WriteAllText(blocker, "");
+        var run = WindowRun.UnderXvfb("--scene", "EngineShowcase", "--mute", "--screenshot", Path.Combine(blocker, "shot.png"), "--at", "0.1");
+        Assert.True(run.ExitCode == 1, run.ToString());
+        Assert.Contains("cannot make the folder for the screenshot", run.Errors);
+    }
+
     [Theory]
     [InlineData("window 450x800: 59 frames")]
     [InlineData("headless step: 60 frames", "--headless")]
