@@ -123,8 +123,8 @@ public static class BoardHelper
     }
 
     /// <summary>
-    /// The FEN after up to 20 uniformly random legal half-moves from <paramref name="startFen"/> (royal kings, two
-    /// sides); fewer when a position has no legal move.
+    /// A random walk of at most 20 plies from <paramref name="startFen"/>, read as a normal two-sided game; the walk
+    /// stops early where no move is legal. Returns the FEN where it ended.
     /// </summary>
     public static string RandomBoard(string startFen) => RandomBoard(startFen, new Random());
 

@@ -1,8 +1,8 @@
 namespace ChessMinigames.Chess;
 
 /// <summary>
-/// A position that changes in place: pieces and blockers on the 8 x 8 grid, side to move, castling rights,
-/// en-passant square, counters and the last move, with legal move generation for any board size.
+/// The editable position behind <see cref="Board"/>: everything FEN records plus the last move, on a grid of up to
+/// 8 x 8 with blockers, and the legal move generator that works on any of those sizes.
 /// </summary>
 /// <remarks>
 /// With <c>kingIsSpecial</c> kings are royal (check, pins, castling). Without it kings are ordinary pieces: no one

@@ -172,7 +172,7 @@ public static class SquareSet
 
     internal static ulong SlidingMask(int sq, int[][] steps) => WalkRays(sq, steps, 0, 1, 6);
 
-    /// <summary>The occupancy subset whose k-th lowest mask square is present exactly when bit k of index is set.</summary>
+    /// <summary>Spreads the bits of <paramref name="index"/> over the mask's squares, lowest first: one subset per index.</summary>
     internal static ulong Subset(ulong mask, int index)
     {
         ulong subset = 0;

@@ -6,12 +6,12 @@ using ChessMinigames.Engine.Assets;
 namespace ChessMinigames.Board;
 
 /// <summary>
-/// The board view: draws whatever its data source answers (squares, frame, surface, pieces, blockers, arrows, square
-/// overlays) and turns touches into moves that it offers to its interaction. It holds no chess position of its own.
+/// Shows what its data source describes and reports finished gestures to its interaction as moves. The position
+/// lives in the source, never here, so the same view serves every game.
 /// </summary>
 /// <remarks>
-/// Square (file, rank) of an unflipped board sits at (file x square width, rank x square height) of the view's own
-/// space; the view then moves itself so that the board is centred horizontally on its parent's origin.
+/// Layout is local: a1 of an unflipped board is the origin and each file or rank adds one square size. The view then
+/// shifts itself sideways so that the board's middle sits over its parent's origin.
 /// </remarks>
 public partial class BoardPresenter : Behaviour
 {
@@ -289,7 +289,7 @@ public partial class BoardPresenter : Behaviour
         boardSurface.CornerAmount = BoardCorner;
         boardSurface.Draw();
 
-        // Every rank starts with the colour opposite to the rank below: an even rank length needs one more switch.
+        // Alternating along a rank of even length would repeat the colour below, so such ranks flip once more.
         var dark = true;
         for (var rank = 0; rank < RankCount; rank++)
         {

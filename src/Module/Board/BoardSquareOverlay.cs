@@ -21,6 +21,6 @@ public class BoardSquareOverlay
     /// <summary>Set by the board when the pickup has been collected.</summary>
     public bool IsPickedUp { get; set; }
 
-    /// <summary>Copied to the view when it is made; a pulsating view animates only while active.</summary>
+    /// <summary>Read once when the view is built; a pulsating view stays still while this is false.</summary>
     public bool IsActive { get; set; }
 }

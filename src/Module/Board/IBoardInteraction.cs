@@ -25,6 +25,6 @@ public interface IBoardInteraction
     /// <summary>A move ended on a pickup not yet collected; true collects it.</summary>
     bool PieceOnSquareOverlay(BoardSquareOverlay overlay, int pieceIndex);
 
-    /// <summary>After a move ended, when every overlay the view holds is a collected pickup (also when there are none).</summary>
+    /// <summary>Called once a move has finished and no uncollected pickup is left on the board (none at all counts too).</summary>
     void AllOverlaysPickedUp();
 }

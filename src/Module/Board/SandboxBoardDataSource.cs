@@ -6,8 +6,8 @@ using ChessBoard = ChessMinigames.Chess.Board;
 namespace ChessMinigames.Board;
 
 /// <summary>
-/// Free play on the presenter's current position: any piece may be moved, and touching a piece of the side not to
-/// move hands the turn over to it. Shows the last move and check lines.
+/// Free play from the presenter's position. Either colour may be picked up: touching the waiting side's piece gives
+/// it the move. The last move and any check are drawn as arrows.
 /// </summary>
 public class SandboxBoardDataSource : BoardDataSource
 {

@@ -5,9 +5,9 @@ using System.Text.Json.Serialization;
 namespace ChessMinigames.Game;
 
 /// <summary>
-/// JSON of the records that cross the host boundary or come from specs and databases: public fields as keys in
-/// declaration order, enumerations as numbers, an absent text as "", quotes escaped as \" rather than \u0022, so that
-/// the host reads exactly what the protocol shows.
+/// One serializer setup for host packages, specs and database rows. The host compares text, so the output must be
+/// byte-stable: fields in declaration order, enums as numbers, null text written as "", and quotes as \" (not the
+/// default \u0022).
 /// </summary>
 public static class GameJson
 {

@@ -13,8 +13,8 @@ using ChessBoard = ChessMinigames.Chess.Board;
 namespace ChessMinigames.Games.Tamsk;
 
 /// <summary>
-/// Find the mate in one against the clock: positions come at random from the level's table, a mate scores a puzzle
-/// and gives back some time, three wrong moves skip the puzzle.
+/// Mate in one against the clock. Each puzzle is drawn at random from the level's table; solving it scores and adds
+/// time, and the third wrong move gives it up.
 /// </summary>
 public class Tamsk : GamePresenter
 {
