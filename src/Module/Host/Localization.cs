@@ -24,8 +24,11 @@ public sealed class Localization
     private static readonly object creationLock = new();
     private static Localization? instance;
 
-    private readonly Dictionary<string, Dictionary<string, string>> allKeys = new(StringComparer.Ordinal);
-    private readonly List<string> languages = [];
+    // Built aside and published whole: worlds on several threads (tests, tools) share this table and may ask for a
+    // text at the same moment, so no reader may see a half-filled one.
+    private readonly Lock loadLock = new();
+    private Dictionary<string, Dictionary<string, string>> allKeys = new(StringComparer.Ordinal);
+    private List<string> languages = [];
     private LocalizationEnvironment environment;
     private bool hasLimbo;
 
@@ -65,31 +68,39 @@ public sealed class Localization
     public void Initialize()
     {
         hasLimbo = environment.LimboExists();
-        if (allKeys.Count > 0)
-            return;
-
-        var text = environment.LoadText(fileAssetLocation)
-            ?? throw new FileNotFoundException($"localization table \"{fileAssetLocation}\" is missing");
-        var lines = text.Split('\n');
-        var header = SplitLine(lines[0]);
-        if (header.Length < langStartIndex + amountOfLanguages)
-            throw new InvalidDataException(
-                $"localization table header has {header.Length} columns; {langStartIndex + amountOfLanguages} are needed");
-
-        languages.Clear();
-        for (var i = 0; i < amountOfLanguages; i++)
-            languages.Add(header[langStartIndex + i]);
-
-        for (var l = 1; l < lines.Length; l++)
+        lock (loadLock)
         {
-            var columns = SplitLine(lines[l]);
-            if (columns.Length < langStartIndex + amountOfLanguages)
-                continue;
-            var texts = new Dictionary<string, string>(StringComparer.Ordinal);
+            if (allKeys.Count > 0)
+                return;
+
+            var text = environment.LoadText(fileAssetLocation)
+                ?? throw new FileNotFoundException($"localization table \"{fileAssetLocation}\" is missing");
+            var lines = text.Split('\n');
+            var header = SplitLine(lines[0]);
+            if (header.Length < langStartIndex + amountOfLanguages)
+                throw new InvalidDataException(
+                    $"localization table header has {header.Length} columns; {langStartIndex + amountOfLanguages} are needed");
+
+            var codes = new List<string>(amountOfLanguages);
             for (var i = 0; i < amountOfLanguages; i++)
-                texts.TryAdd(languages[i], columns[langStartIndex + i]);
-            // The first line of a key wins.
-            allKeys.TryAdd(columns[keyIndex], texts);
+                codes.Add(header[langStartIndex + i]);
+
+            var keys = new Dictionary<string, Dictionary<string, string>>(StringComparer.Ordinal);
+            for (var l = 1; l < lines.Length; l++)
+            {
+                var columns = SplitLine(lines[l]);
+                if (columns.Length < langStartIndex + amountOfLanguages)
+                    continue;
+                var texts = new Dictionary<string, string>(StringComparer.Ordinal);
+                for (var i = 0; i < amountOfLanguages; i++)
+                    texts.TryAdd(codes[i], columns[langStartIndex + i]);
+                // The first line of a key wins.
+                keys.TryAdd(columns[keyIndex], texts);
+            }
+
+            // Languages first: a reader that sees the keys must also see their languages.
+            Volatile.Write(ref languages, codes);
+            Volatile.Write(ref allKeys, keys);
         }
     }
 

@@ -97,4 +97,36 @@ public class LocalizationTests
         Assert.Throws<InvalidDataException>(table.Initialize);
         Assert.Equal("K: KEY NOT FOUND", table.GetText("K"));
     }
+
+    [Fact]
+    public void First_lookups_from_several_threads_at_once_load_the_table_once_and_all_find_their_text()
+    {
+        // The shared table serves worlds on several threads; none may read it while another is still filling it.
+        var rows = string.Join("\n", Enumerable.Range(0, 2000).Select(i => $"{i}\tK{i}\ten{i}\tfr\tde\tes\tit\tpt\tnl\tru"));
+        var loads = 0;
+        var table = new Localization(new LocalizationEnvironment
+        {
+            LoadText = _ =>
+            {
+                Interlocked.Increment(ref loads);
+                return Header + "\n" + rows;
+            },
+            LimboExists = () => false,
+            Warn = _ => { },
+        });
+        const int threads = 8;
+        using var start = new Barrier(threads);
+        var answers = new string[threads];
+        var workers = Enumerable.Range(0, threads).Select(t => new Thread(() =>
+        {
+            start.SignalAndWait();
+            // A raw thread's exception would end the whole test run, so it is kept as the answer.
+            try { answers[t] = table.GetText($"K{1999 - t}"); }
+            catch (Exception e) { answers[t] = e.GetType().Name; }
+        })).ToList();
+        workers.ForEach(w => w.Start());
+        workers.ForEach(w => w.Join());
+        Assert.Equal(1, loads);
+        Assert.Equal(Enumerable.Range(0, threads).Select(t => $"en{1999 - t}"), answers);
+    }
 }
