@@ -66,10 +66,10 @@ public sealed unsafe class MutableBoard
 
     public int GamePly => pos.gamePly;
 
-    /// <summary>Castling rights: 1 white kingside, 2 black kingside, 4 white queenside, 8 black queenside.</summary>
+    /// <summary>Castling as bits: white short 1, black short 2, white long 4, black long 8.</summary>
     public int CastleRights => pos.castleRights;
 
-    /// <summary>Pieces of the other side that attack the king of the side to move.</summary>
+    /// <summary>Where the pieces now giving check to the mover stand; empty when it is not in check.</summary>
     public ulong Checkers => pos.checkers;
 
     /// <summary>Blocker squares, those outside a smaller board included.</summary>

@@ -24,7 +24,7 @@ public static class Square
             span[1] = SquareRank.ToChar(Rank(sq));
         }) : "-";
 
-    /// <summary>Reads the first two characters as file letter and rank digit; <see cref="None"/> when they are not.</summary>
+    /// <summary>Parses a file letter and a rank digit at the start of the text; <see cref="None"/> otherwise.</summary>
     public static int FromString(string? str) => str is null ? None : FromString(str.AsSpan());
 
     public static int FromString(ReadOnlySpan<char> str)

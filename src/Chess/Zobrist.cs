@@ -34,10 +34,10 @@ public static class Zobrist
         return b.SideToMove == PieceColor.Black ? key ^ SideKey : key;
     }
 
-    /// <summary>Digits of "0123456789abcdefghijklmnopqrstuv", most significant first; 0 gives the empty text.</summary>
+    /// <summary>Base 32 with digits 0-9 then a-v, most significant first; zero writes nothing.</summary>
     public static string EncodeBase32(ulong i) => Encode(i, "0123456789abcdefghijklmnopqrstuv");
 
-    /// <summary>Digits of "0123456789abcdefghijklmnopqrstuvwxyz", most significant first; 0 gives the empty text.</summary>
+    /// <summary>Base 36 with digits 0-9 then a-z, most significant first; zero writes nothing.</summary>
     public static string EncodeBase36(ulong i) => Encode(i, "0123456789abcdefghijklmnopqrstuvwxyz");
 
     public static string ReverseString(string s)

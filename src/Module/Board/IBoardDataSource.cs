@@ -23,7 +23,7 @@ public interface IBoardDataSource
     /// <summary>Resource path of the surface material; empty keeps the view's own.</summary>
     string BoardSurfaceMaterial { get; }
 
-    /// <summary>The position the source started from (for the source's own use).</summary>
+    /// <summary>Where this source began; only the source itself reads it.</summary>
     string InitialFen { get; }
 
     bool ShowPointsForPieceCapture { get; }

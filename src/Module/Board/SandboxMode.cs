@@ -9,7 +9,7 @@ public enum SandboxMode
     /// <summary>The sides take turns.</summary>
     TwoPlayerSandbox,
 
-    /// <summary>One side keeps moving on a single-player board without royal kings.</summary>
+    /// <summary>The same side moves again and again, and kings are plain pieces.</summary>
     SingleSide,
 
     /// <summary>Play against a random mover.</summary>

@@ -1,6 +1,6 @@
 namespace ChessMinigames.Board;
 
-/// <summary>One side keeps moving on a single-player board without royal kings; no arrows are drawn.</summary>
+/// <summary>The mover never changes and kings are plain pieces; the board shows no arrows.</summary>
 public class SingleSideBoardDataSource : SandboxBoardDataSource
 {
     public SingleSideBoardDataSource(ISandboxPresenter gamePresenter)

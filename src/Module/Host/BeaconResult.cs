@@ -1,6 +1,6 @@
 namespace ChessMinigames.Host;
 
-/// <summary>Acknowledgement of one package: its id and whether it was taken.</summary>
+/// <summary>The reply to one package: which one it was, and whether it was accepted.</summary>
 public sealed class BeaconResult
 {
     public string id = "";

@@ -43,7 +43,7 @@ public sealed class Localization
         }
     }
 
-    /// <summary>Language used when a lookup names none; set from the game setup.</summary>
+    /// <summary>The default language of lookups; the game setup chooses it.</summary>
     public string CurrentLanguage { get; set; } = "en";
 
     /// <summary>Empty cells read as English instead of a marker; switched on for production hosts.</summary>
