@@ -7,7 +7,10 @@ source ./scripts/setup-machine.sh
 
 dotnet build ChessMinigames.slnx -c Release -nologo -v quiet
 log=$(mktemp)
-trap 'rm -f "$log"' EXIT
+# Programs that tests start install puzzle databases into the data folder: keep the user's own out of it.
+XDG_DATA_HOME=$(mktemp -d)
+export XDG_DATA_HOME
+trap 'rm -rf "$log" "$XDG_DATA_HOME"' EXIT
 set +e
 dotnet test ChessMinigames.slnx -c Release --no-build -nologo "$@" 2>&1 | tee "$log"
 status=${PIPESTATUS[0]}
