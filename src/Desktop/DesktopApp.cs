@@ -43,6 +43,7 @@ public sealed class DesktopApp
         SystemFonts? fonts = null;
         if (!options.Headless)
         {
+            ChessMinigames.Game.StartupWarmUp.Begin();
             try
             {
                 fonts = SystemFonts.Find();

@@ -15,6 +15,16 @@ public sealed unsafe class GlyphMetrics
 
     public GlyphMetrics(FontFaces faces) => this.faces = faces;
 
+    /// <summary>
+    /// Loads the two faces the advances come from. The first text measured needs them, and rasterising them
+    /// takes tens of milliseconds, which is better spent before the first frame than in a game's.
+    /// </summary>
+    public void LoadFaces()
+    {
+        faces.For(false, Size);
+        faces.For(true, Size);
+    }
+
     /// <summary>How far the pen moves after a character, in ems (multiply by the pixel size).</summary>
     public float Advance(bool bold, int codepoint)
     {

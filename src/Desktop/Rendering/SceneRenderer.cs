@@ -1,5 +1,6 @@
 using System.Numerics;
 using ChessMinigames.Engine;
+using ChessMinigames.Engine.Assets;
 using ChessMinigames.Engine.Drawing;
 using ChessMinigames.Engine.Ui;
 using Raylib_cs;
@@ -28,6 +29,7 @@ public sealed class SceneRenderer : IDisposable
         this.fonts = fonts;
         textures = new TextureCache(atlas, Warn);
         var metrics = new GlyphMetrics(fonts);
+        metrics.LoadFaces();
         textPainter = new TextPainter(fonts, metrics, atlas);
         vectors = new VectorTextureCache(atlas, Warn);
         Measurer = new RaylibTextMeasurer(metrics);
@@ -38,6 +40,13 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>Measures text as this renderer draws it.</summary>
     public ITextMeasurer Measurer { get; }
+
+    /// <summary>Uploads a picture now, so that the frame that first shows it does not wait for it.</summary>
+    public void Preload(ImageAsset? image)
+    {
+        if (image is { Fill: null })
+            textures.Get(image);
+    }
 
     public void Draw(World world, int width, int height)
     {

@@ -2,6 +2,8 @@ using ChessMinigames.Desktop.Audio;
 using ChessMinigames.Desktop.Input;
 using ChessMinigames.Desktop.Rendering;
 using ChessMinigames.Engine;
+using ChessMinigames.Engine.Assets;
+using ChessMinigames.Game;
 using Raylib_cs;
 
 namespace ChessMinigames.Desktop.Window;
@@ -46,6 +48,9 @@ public sealed class EngineContent : IWindowContent
             audio = new RaylibAudio(message => world.Log.Warning(message));
             world.Audio = audio;
         }
+        // Every game draws this full-screen picture; its mipmaps take the software renderer tens of milliseconds
+        // the first time, better spent here than in the game's first frame.
+        renderer.Preload(world.Resources.Load<ImageAsset>(GameScene.BackgroundPicture));
         UpdateScreen();
         world.Scenes.LoadNow(firstScene);
     }
