@@ -9,8 +9,9 @@ namespace ChessMinigames.Tools.Art;
 /// </summary>
 public static class WendlowArt
 {
-    public const int Width = 720;
-    public const int Height = 1280;
+    // Drawn at half the tall screen's size: smooth gradients and hills lose nothing when stretched.
+    public const int Width = 360;
+    public const int Height = 640;
 
     /// <summary>Top, middle and horizon colours of each sky, then the far and near hills.</summary>
     private static readonly (string Top, string Middle, string Horizon, string FarHill, string NearHill)[] Skies =
@@ -33,9 +34,9 @@ public static class WendlowArt
         body.Append(PathElement($"M0 0H{Width}V{Height}H0Z", "url(#sky)"));
         body.Append(PathElement($"M0 0H{Width}V{Height}H0Z", "url(#glow)"));
         // Hills drawn as smooth waves; each sky shifts them so that the ring never repeats a skyline.
-        double shift = index * 97;
-        body.Append(PathElement(Hills(1010, 70, 2.0, shift), far));
-        body.Append(PathElement(Hills(1110, 55, 3.0, shift + 211), near));
+        double shift = index * 48;
+        body.Append(PathElement(Hills(505, 35, 2.0, shift), far));
+        body.Append(PathElement(Hills(555, 28, 3.0, shift + 105), near));
         return Document(Width, Height, defs, body.ToString());
     }
 
