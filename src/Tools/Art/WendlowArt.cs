@@ -24,19 +24,20 @@ public static class WendlowArt
 
     public static int SkyCount => Skies.Length;
 
-    /// <summary>Sky <paramref name="index"/> (0 = dawn): a gradient, a faint glow at the horizon and two hill lines.</summary>
+    /// <summary>Sky <paramref name="index"/> (0 = dawn): a gradient, a faint glow at the horizon and two hill lines that
+    /// peek over the board's top edge; below them the near hill's colour fills what the board covers.</summary>
     public static string Sky(int index)
     {
         var (top, middle, horizon, far, near) = Skies[index];
-        string defs = LinearGradient("sky", 0, 0, 0, 1, (0, top, 1), (0.5, middle, 1), (0.78, horizon, 1), (1, horizon, 1))
-            + RadialGradient("glow", 0.5, 0.8, 0.6, (0, "#ffffff", 0.35), (1, "#ffffff", 0));
+        string defs = LinearGradient("sky", 0, 0, 0, 1, (0, top, 1), (0.24, middle, 1), (0.4, horizon, 1), (1, horizon, 1))
+            + RadialGradient("glow", 0.5, 0.42, 0.5, (0, "#ffffff", 0.35), (1, "#ffffff", 0));
         var body = new StringBuilder();
         body.Append(PathElement($"M0 0H{Width}V{Height}H0Z", "url(#sky)"));
         body.Append(PathElement($"M0 0H{Width}V{Height}H0Z", "url(#glow)"));
         // Hills drawn as smooth waves; each sky shifts them so that the ring never repeats a skyline.
         double shift = index * 48;
-        body.Append(PathElement(Hills(505, 35, 2.0, shift), far));
-        body.Append(PathElement(Hills(555, 28, 3.0, shift + 105), near));
+        body.Append(PathElement(Hills(258, 22, 2.0, shift), far));
+        body.Append(PathElement(Hills(280, 14, 3.0, shift + 105), near));
         return Document(Width, Height, defs, body.ToString());
     }
 
