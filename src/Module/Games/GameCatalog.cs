@@ -32,7 +32,7 @@ public static class GameCatalog
 
         GameDeclaration.Planned(GameId.WeeklyChallenge, "MateInTwo"),
 
-        GameDeclaration.Planned(GameId.Wendlow, "Wendlow"),
+        Wendlow.WendlowGame.Declaration,
 
         GameDeclaration.Planned(GameId.TacticsTrainer, "TacticsTrainer"),
 

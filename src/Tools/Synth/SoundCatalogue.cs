@@ -15,5 +15,7 @@ public static class SoundCatalogue
         ("star_earned.wav", SoundEffects.StarEarned),
         ("button_click.wav", SoundEffects.ButtonClick),
         ("music_loop.wav", MusicLoop.Render),
+        ("wendlow_fast.wav", WendlowSounds.Fast),
+        ("wendlow_slow.wav", WendlowSounds.Slow),
     ];
 }

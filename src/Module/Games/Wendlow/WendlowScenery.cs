@@ -103,7 +103,8 @@ public static class WendlowScenery
                 return (animator, FlockSeconds + 0.4f);
             case Act.Balloon:
                 var balloon = Actor(world, holder, "balloon", new Vector2(2.2f, 3.3f), new Vector3(screen.Width * 0.25f, skyLow - 4, 0));
-                animator.AddClip(BackgroundAnimation.BeginTrigger, a => Rise(a, balloon, skyLow - 4, skyHigh + 6));
+                float x = screen.Width * 0.25f;
+                animator.AddClip(BackgroundAnimation.BeginTrigger, a => Rise(a, balloon, x, skyLow - 1, skyHigh + 6));
                 return (animator, RiseSeconds);
             default:
                 var kite = Actor(world, holder, "kite", new Vector2(1.6f, 3f), new Vector3(left, skyLow + 2, 0));
@@ -123,6 +124,7 @@ public static class WendlowScenery
         var sprite = actor.AddComponent<SpriteRenderer>();
         sprite.Sprite = Image(world, "Overlays/game_wendlow_" + name);
         sprite.Size = size;
+        actor.SetActive(false); // seen only while its clip plays: it would show through the translucent board
         return actor;
     }
 
@@ -131,25 +133,38 @@ public static class WendlowScenery
         for (int i = 0; i < birds.Length; i++)
         {
             var bird = birds[i];
+            bird.SetActive(true);
             bird.LocalPosition = bird.LocalPosition with { X = left - (i * 0.9f) };
             Tween.MoveLocalTo(bird, new Vector3(right + (birds.Length - i) * 0.9f, bird.LocalPosition.Y + 1.2f, 0), FlockSeconds)
                 .Ease("easeInOutSine").Delay(i * 0.2f);
         }
 
         yield return Wait.Seconds(FlockSeconds + 0.4f);
+        Hide(birds);
         animator.RaiseEvent(nameof(AnimationCallback.AnimCallback));
     }
 
-    private static IEnumerator Rise(Animator animator, DisplayObject balloon, float from, float to)
+    private static void Hide(params DisplayObject[] actors)
     {
-        balloon.LocalPosition = balloon.LocalPosition with { Y = from };
+        foreach (var actor in actors)
+        {
+            actor.SetActive(false);
+        }
+    }
+
+    private static IEnumerator Rise(Animator animator, DisplayObject balloon, float balloonX, float from, float to)
+    {
+        balloon.SetActive(true);
+        balloon.LocalPosition = balloon.LocalPosition with { X = balloonX, Y = from };
         Tween.MoveLocalTo(balloon, balloon.LocalPosition with { X = balloon.LocalPosition.X - 2.5f, Y = to }, RiseSeconds).Ease("easeInQuad");
         yield return Wait.Seconds(RiseSeconds);
+        Hide(balloon);
         animator.RaiseEvent(nameof(AnimationCallback.AnimCallback));
     }
 
     private static IEnumerator Swoop(Animator animator, DisplayObject kite, float left, float right, float low, float high)
     {
+        kite.SetActive(true);
         kite.LocalPosition = new Vector3(left, low, 0);
         kite.LocalRotationZ = -20;
         float half = SwoopSeconds / 2;
@@ -158,6 +173,7 @@ public static class WendlowScenery
         yield return Wait.Seconds(half);
         Tween.MoveLocalTo(kite, new Vector3(right, low + 1, 0), half).Ease("easeInQuad");
         yield return Wait.Seconds(half);
+        Hide(kite);
         animator.RaiseEvent(nameof(AnimationCallback.AnimCallback));
     }
 }
