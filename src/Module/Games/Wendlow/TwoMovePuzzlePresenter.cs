@@ -42,6 +42,25 @@ public abstract class TwoMovePuzzlePresenter : PuzzleGamePresenter
     /// <summary>The player's first move is counted as this move of the puzzle (the opponent's shown move is the first).</summary>
     public int FirstPlayerMove => showPrevious ? 2 : 1;
 
+    /// <summary>The board's playing area in world units, from its corner squares; empty before the board is built.</summary>
+    public Rect BoardArea
+    {
+        get
+        {
+            var view = BoardPresenter;
+            if (view?.FindSquare(new SquareLocation(Square.Make(0, 0))) is not { } low
+                || view.FindSquare(new SquareLocation(Square.Make(Board.FileCount - 1, Board.RankCount - 1))) is not { } high)
+            {
+                return default;
+            }
+
+            var half = new Vector2(view.SquareSize.X, view.SquareSize.Y) * 0.5f * view.Owner.LossyScale.X;
+            var min = new Vector2(low.Owner.Position.X, low.Owner.Position.Y) - half;
+            var max = new Vector2(high.Owner.Position.X, high.Owner.Position.Y) + half;
+            return Rect.FromMinMax(min, max);
+        }
+    }
+
     protected float MoveAnimationDuration => BoardPresenter?.MoveAnimationDuration ?? 0.2f;
 
     // ---- hooks of the two games ----
@@ -237,8 +256,7 @@ public abstract class TwoMovePuzzlePresenter : PuzzleGamePresenter
             return;
         }
 
-        var view = BoardPresenter.Owner;
-        float top = view.Position.Y + BoardPresenter.BoardEdges.Max.Y;
+        float top = BoardArea.YMax;
         var screen = World.WorldToScreen(new Vector3(0, top, 0));
         float y = canvas.ScreenToCanvas(new Vector2(screen.X, screen.Y)).Y + (dpAboveBoard * 4);
         float step = PuzzleButton.Size.X + 60;

@@ -26,6 +26,9 @@ public partial class Wendlow : TwoMovePuzzlePresenter
     /// <summary>Height of the button row's centre above the board, in dp: clear of the life bar.</summary>
     public const float ButtonRowDp = 44;
 
+    /// <summary>Share of the board's width the life bar spans, centred over it.</summary>
+    public const float LifeBarShare = 0.6f;
+
     public WendlowSpec? CurrentLevelSpec;
     public PuzzleButton? NextButton;
     public PuzzleButton? RetryButton;
@@ -485,14 +488,15 @@ public partial class Wendlow : TwoMovePuzzlePresenter
         }
 
         var holder = Owner.CreateChild("Life Bar");
-        var edges = BoardPresenter.BoardEdges;
-        var origin = BoardPresenter.Owner.Position;
-        holder.Position = new Vector3(origin.X + edges.Min.X, origin.Y + edges.Max.Y + 0.75f, -0.1f);
+        var area = BoardArea;
+        // The bar's thickness grows with its length: over the whole board it would be as thick as a square.
+        float width = area.Width * LifeBarShare;
+        holder.Position = new Vector3(area.Center.X - (width / 2), area.YMax + 0.6f, -0.1f);
         lifeBar = holder.AddComponent<LifeBar>();
         lifeBar.Owner.Name = "LifeBar";
-        lifeBar.SetupBar(Lives, edges.Size.X);
+        lifeBar.SetupBar(Lives, width);
     }
 
-    // Just above the board's top edge, under the life bar: the label must not cover the pieces.
-    private float PuzzleIdY => BoardPresenter is { } view ? view.Owner.LocalPosition.Y + view.BoardEdges.Max.Y + 0.3f : 8;
+    // Above the life bar, over the board's top edge: the label must not cover the pieces.
+    private float PuzzleIdY => BoardArea.YMax - (BoardWrapper?.Owner.Position.Y ?? 0) + 1.7f;
 }
