@@ -12,6 +12,7 @@ public static class Program
         new FenCommand(),
         new DelegateCommand("solve", SolveCommand.Usage, SolveCommand.Run),
         new DelegateCommand("search", SearchCommand.Usage, SearchCommand.Run),
+        new DelegateCommand("selfplay", SelfPlayCommand.Usage, SelfPlayCommand.Run),
         new DelegateCommand("generate", GenerateCommand.Usage, GenerateCommand.Run),
         new DelegateCommand("db", DbCommand.Usage, DbCommand.Run),
         new DelegateCommand("host", HostCommand.Usage, HostCommand.Run),
