@@ -55,7 +55,17 @@ public sealed class DesktopApp
             }
         }
 
-        using var transport = HostedStart.Prepare(world, world.Scenes.Registry, options, errors);
+        HostTransport? transport;
+        try
+        {
+            transport = HostedStart.Prepare(world, world.Scenes.Registry, options, errors);
+        }
+        catch (IOException e)
+        {
+            errors.WriteLine($"chessminigames: {e.Message}");
+            return 2;
+        }
+        using var _ = transport;
         var scene = options.SceneName ?? SceneCatalog.DefaultScene(world.Scenes.Registry);
         if (!world.Scenes.Registry.Contains(scene))
         {
