@@ -75,12 +75,12 @@ public sealed class DesktopApp
         if (options.Headless)
         {
             var runner = new HeadlessRunner(options, output);
-            Limbo.Quit = runner.Stop;
+            world.Quit = runner.Stop;
             world.Scenes.LoadNow(scene);
             return runner.Run(world);
         }
         var content = new EngineContent(world, honourFrameRate: options.Frames is null, firstScene: scene);
-        Limbo.Quit = content.RequestQuit;
+        world.Quit = content.RequestQuit;
         return new RaylibWindow(options, output).Run(content, fonts!);
     }
 }

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
 using ChessMinigames.Host;
+using ChessMinigames.Protocol;
 
 namespace ChessMinigames.Desktop.Transports;
 

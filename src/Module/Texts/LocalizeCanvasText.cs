@@ -1,7 +1,7 @@
 using ChessMinigames.Engine;
 using ChessMinigames.Engine.Ui;
 
-namespace ChessMinigames.Host;
+namespace ChessMinigames.Texts;
 
 /// <summary>Puts the localized text of its key on the UI text label of its object, on the first frame.</summary>
 public sealed class LocalizeCanvasText : Behaviour

@@ -1,4 +1,4 @@
-namespace ChessMinigames.Host;
+namespace ChessMinigames.Protocol;
 
 /// <summary>
 /// One call between the module and a host process, as one JSON line: <c>{"call":"receiveData","arg":"…"}</c>.

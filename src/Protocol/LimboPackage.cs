@@ -1,4 +1,4 @@
-namespace ChessMinigames.Host;
+namespace ChessMinigames.Protocol;
 
 /// <summary>The envelope on the wire: <see cref="json"/> holds a <see cref="LimboData"/> JSON text.</summary>
 public sealed class LimboPackage

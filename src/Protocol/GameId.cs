@@ -1,4 +1,4 @@
-namespace ChessMinigames.Host;
+namespace ChessMinigames.Protocol;
 
 /// <summary>Minigame numbers as the host sends them. Gaps are numbers that were never used or are retired.</summary>
 public enum GameId

@@ -2,7 +2,7 @@ using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace ChessMinigames.Host;
+namespace ChessMinigames.Protocol;
 
 /// <summary>
 /// The JSON dialect of everything that crosses the host boundary: public fields as keys in declaration order,

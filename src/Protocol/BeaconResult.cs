@@ -1,4 +1,4 @@
-namespace ChessMinigames.Host;
+namespace ChessMinigames.Protocol;
 
 /// <summary>The reply to one package: which one it was, and whether it was accepted.</summary>
 public sealed class BeaconResult

@@ -1,4 +1,4 @@
-namespace ChessMinigames.Host;
+namespace ChessMinigames.Protocol;
 
 /// <summary>Where the weekly challenge's per-user puzzle sequence stands; handed back inside the score report.</summary>
 public sealed class ChallengeMetaData

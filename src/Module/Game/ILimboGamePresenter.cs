@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace ChessMinigames.Host;
+namespace ChessMinigames.Game;
 
 /// <summary>
 /// What the bridge asks of the running game's presenter, the component on the object tagged "GameController".

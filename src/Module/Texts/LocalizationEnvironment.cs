@@ -1,7 +1,8 @@
 using ChessMinigames.Engine;
 using ChessMinigames.Engine.Assets;
+using ChessMinigames.Protocol;
 
-namespace ChessMinigames.Host;
+namespace ChessMinigames.Texts;
 
 /// <summary>What the localization table needs from its surroundings: its text resource and the host bridge.</summary>
 internal sealed class LocalizationEnvironment
@@ -20,7 +21,7 @@ internal sealed class LocalizationEnvironment
     public static LocalizationEnvironment For(World world) => new()
     {
         LoadText = path => world.Resources.Load<TextAsset>(path)?.Text,
-        LimboExists = () => world.FindWithTag(Limbo.Tag) != null,
-        Warn = text => Limbo.SendPackage(text, LimboCommand.Warning),
+        LimboExists = () => world.Services.Get<IHostBridge>() != null,
+        Warn = text => world.Services.Get<IHostBridge>()?.SendPackage(text, LimboCommand.Warning),
     };
 }

@@ -1,4 +1,4 @@
-namespace ChessMinigames.Game;
+namespace ChessMinigames.Protocol;
 
 /// <summary>
 /// The scoring spec of one level, as the host sends it or a built-in asset holds it: tasks needed for one, two and

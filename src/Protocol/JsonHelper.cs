@@ -1,4 +1,4 @@
-namespace ChessMinigames.Host;
+namespace ChessMinigames.Protocol;
 
 public static class JsonHelper
 {

@@ -1,4 +1,4 @@
-namespace ChessMinigames.Host;
+namespace ChessMinigames.Protocol;
 
 /// <summary>Lets a bare JSON array be read with the record reader.</summary>
 public sealed class JsonWrapper<T>

@@ -1,6 +1,6 @@
 using ChessMinigames.Engine;
 
-namespace ChessMinigames.Host;
+namespace ChessMinigames.Texts;
 
 /// <summary>
 /// The table of every shown text in eight languages, loaded once per run from a tab-separated text resource whose

@@ -1,4 +1,4 @@
-namespace ChessMinigames.Host;
+namespace ChessMinigames.Protocol;
 
 /// <summary>Message types of the host protocol; written into JSON as their numbers.</summary>
 public enum LimboCommand

@@ -1,4 +1,4 @@
-namespace ChessMinigames.Host;
+namespace ChessMinigames.Protocol;
 
 /// <summary>The payload of a game setup: which game, its level, its spec texts, the build flavour and language.</summary>
 public sealed class UniKotGameLevelData

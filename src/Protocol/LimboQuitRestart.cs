@@ -1,4 +1,4 @@
-namespace ChessMinigames.Host;
+namespace ChessMinigames.Protocol;
 
 /// <summary>Asks the host to show its quit or restart confirmation.</summary>
 public sealed class LimboQuitRestart

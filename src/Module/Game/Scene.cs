@@ -1,8 +1,8 @@
 using System.Collections;
 using ChessMinigames.Engine;
-using ChessMinigames.Game;
+using ChessMinigames.Protocol;
 
-namespace ChessMinigames.Host;
+namespace ChessMinigames.Game;
 
 /// <summary>
 /// The launch parameters the loaded scene reads. Each value can be read once per load: reading empties it, so a
