@@ -17,7 +17,7 @@ public static class WendlowCommand
         {
             using (var bar = new ProgressBar(recipe.Name, (long)perTable * recipe.Tables.Count, stderr))
             {
-                var generator = new WendlowGenerator(() => new RandomMoverGames()) { Progress = n => bar.Advance(n) };
+                var generator = new WendlowGenerator(() => new SelfPlayGameSource()) { Progress = n => bar.Advance(n) };
                 run = generator.Run(perTable, seed, threads);
             }
 

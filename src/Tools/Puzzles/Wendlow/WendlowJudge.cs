@@ -13,12 +13,18 @@ public sealed record MateInTwoShape(IReadOnlyList<int> Keys, bool CheckingKey, b
 }
 
 /// <summary>
-/// Judges a position with White to move as a Wendlow puzzle: mate in two against every defence, no mate in one, and
-/// every key reachable (no key that only works by stalemate tricks, which the solver already refuses). Black's
-/// replies after each key are counted to grade it.
+/// Judges a position with White to move as a Wendlow puzzle: mate in two against every defence, no mate in one, at
+/// most a handful of first moves that work, and something left for Black to defend with. Black's replies after each
+/// key grade it.
 /// </summary>
 public sealed class WendlowJudge
 {
+    /// <summary>More first moves that work than this and almost anything mates: no puzzle.</summary>
+    public const int MaxKeys = 5;
+
+    /// <summary>Black's material besides the king, in pawns, below which the mate is technique, not a puzzle.</summary>
+    public const int MinDefenderMaterial = 3;
+
     private readonly MateSolver solver = new();
 
     public MateInTwoShape? Judge(Board position)
@@ -34,7 +40,17 @@ public sealed class WendlowJudge
             return null;
         }
 
+        if (Material(position, PieceColor.Black) < MinDefenderMaterial)
+        {
+            return null;
+        }
+
         var keys = solver.Solve(position, 2).Moves.Select(m => m.Move).ToList();
+        if (keys.Count > MaxKeys)
+        {
+            return null;
+        }
+
         var checks = new List<int>();
         var captures = new List<int>();
         var quiet = new List<int>();
@@ -59,5 +75,18 @@ public sealed class WendlowJudge
         // The most forcing way in decides the grade: a check first, then a capture, then the quiet keys.
         var graded = checks.Count > 0 ? checks : captures.Count > 0 ? captures : quiet;
         return new MateInTwoShape(keys, checks.Count > 0, captures.Count > 0, graded.Min());
+    }
+
+    /// <summary>Pawns' worth of a side's men besides its king (1, 3, 3, 5, 9).</summary>
+    public static int Material(Board board, int color)
+    {
+        ArgumentNullException.ThrowIfNull(board);
+        int total = 0;
+        foreach (var (type, worth) in new[] { (PieceType.Pawn, 1), (PieceType.Knight, 3), (PieceType.Bishop, 3), (PieceType.Rook, 5), (PieceType.Queen, 9) })
+        {
+            total += worth * System.Numerics.BitOperations.PopCount(board.Pieces(color, type));
+        }
+
+        return total;
     }
 }

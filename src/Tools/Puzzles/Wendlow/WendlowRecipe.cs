@@ -1,6 +1,6 @@
-using System.Globalization;
 using ChessMinigames.Chess;
 using ChessMinigames.Chess.Solving;
+using ChessMinigames.Tools.Puzzles.SelfPlay;
 
 namespace ChessMinigames.Tools.Puzzles.Wendlow;
 
@@ -107,20 +107,13 @@ public sealed class WendlowRecipe : IPuzzleRecipe
     /// <summary>Why the game does not reach <paramref name="prefen"/> from the standard start; null when it does.</summary>
     public static string? ReplayError(string? game, string prefen)
     {
-        var board = Board.FromFen(WendlowHarvest.StartFen)!;
-        var moves = (game ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries);
-        for (int i = 0; i < moves.Length; i++)
+        var end = GameRecord.Replay(game, out string? error);
+        if (end is null)
         {
-            int move = board.MoveFromUci(moves[i]);
-            if (move == Move.None)
-            {
-                return string.Create(CultureInfo.InvariantCulture, $"game move {i + 1} '{moves[i]}' is not legal");
-            }
-
-            board = board.DoMove(move);
+            return "game " + error;
         }
 
-        return WendlowHarvest.UniqueKey(board.Fen()) == WendlowHarvest.UniqueKey(prefen) ? null : "the game does not reach prefen";
+        return GameRecord.SamePosition(end.Fen(), prefen) ? null : "the game does not reach prefen";
     }
 
     // "mating moves" in the summary are the keys, "non-mating checks" the replies the easiest key leaves.

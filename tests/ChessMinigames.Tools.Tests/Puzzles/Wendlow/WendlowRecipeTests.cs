@@ -35,15 +35,20 @@ public sealed class WendlowRecipeTests
         }
     }
 
-    [Fact]
-    public void TheGradeFollowsTheMostForcingKey()
+    [Theory]
+    [InlineData("8/7R/1k6/pPp1B3/2Pp4/3P4/1P6/R1K5 w - - 1 45", 4, "e5f6")] // a quiet bishop move, one reply
+    [InlineData("B6r/p4ppp/3Q4/1k2P3/8/2P5/P1PR1PPP/4K2R w K - 1 20", 1, "a8b7 d2d5 d6b4 d6c6")] // checks, four ways in
+    public void TheGradeFollowsTheMostForcingKey(string fen, int level, string solution)
     {
-        var judge = new WendlowJudge();
-        // Kb6 and Kc7 both leave one reply, neither checks: quiet keys, one or two replies.
-        Assert.Equal(4, WendlowLevelPlan.LevelOf(judge.Judge(Board.FromFen("k7/8/2K5/8/8/8/8/7R w - - 0 1")!)!));
-        Assert.Null(judge.Judge(Board.FromFen("k7/8/1K6/8/8/8/8/7R w - - 0 1")!)); // a mate in one is no puzzle here
-        Assert.Null(judge.Judge(Board.FromFen("k7/8/2K5/8/8/8/8/7R b - - 0 1")!)); // Black to move
+        var shape = new WendlowJudge().Judge(Board.FromFen(fen)!)!;
+        Assert.Equal((level, solution), (WendlowLevelPlan.LevelOf(shape), shape.Solution));
     }
+
+    [Theory]
+    [InlineData("k7/8/2K5/8/8/8/8/7R w - - 0 1")] // a bare king: technique, not a puzzle
+    [InlineData("k7/8/1K6/8/8/8/8/7R w - - 0 1")] // a mate in one
+    [InlineData("k7/8/2K5/8/8/8/8/7R b - - 0 1")] // Black to move
+    public void PositionsThatAreNoPuzzleAreRefused(string fen) => Assert.Null(new WendlowJudge().Judge(Board.FromFen(fen)!));
 
     [Theory]
     [InlineData("ucimove", "a1a1", "is not a legal move in prefen")]
