@@ -85,3 +85,15 @@ public sealed class WendlowRecipeTests
         Assert.Equal(6, check.ToString().Split('\n').Count(l => l.EndsWith(": ok", StringComparison.Ordinal)));
     }
 }
+
+public sealed class ShippedWendlowDatabaseTests
+{
+    [Fact]
+    public void EveryShippedRowReplaysFromItsGameAndVerifiesInEveryTable()
+    {
+        var report = PuzzleDatabaseCheck.Run(RepositoryPaths.Assets("db", "wendlow.db"), verify: true);
+        Assert.Empty(report.Errors);
+        Assert.True(report.UserVersion >= 1);
+        Assert.Equal(6, report.Lines.Count(l => l.StartsWith("level_", StringComparison.Ordinal) && l.Contains(": 320 rows", StringComparison.Ordinal)));
+    }
+}
