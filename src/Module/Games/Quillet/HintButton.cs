@@ -12,6 +12,9 @@ public sealed class HintButton : Behaviour
 {
     public static readonly Color CountColor = new(0.639f, 0.231f, 0.314f, 1);
 
+    /// <summary>The count fits the badge drawn on the plate.</summary>
+    public const float CountCharacterSize = 0.03f;
+
     public int maxHints;
     public int currentHints;
     public Action<HintButton, bool> TapHint = static (_, _) => { };
@@ -32,7 +35,7 @@ public sealed class HintButton : Behaviour
         var label = Owner.Find("Hints") ?? Owner.CreateChild("Hints");
         label.LocalPosition = offset;
         titleMesh = label.GetOrAddComponent<TextLabel>();
-        StyleGuide.SetTextStyle(titleMesh, CountColor, 48, 0.1f, bold: true);
+        StyleGuide.SetTextStyle(titleMesh, CountColor, 48, CountCharacterSize, bold: true);
         ShowCount();
     }
 

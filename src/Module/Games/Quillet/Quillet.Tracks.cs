@@ -7,6 +7,9 @@ namespace ChessMinigames.Games.Quillet;
 /// <summary>The sand tracks a solved move leaves: three dashed lines from the piece's square towards the goal.</summary>
 public partial class Quillet
 {
+    /// <summary>Dash width per square width: a little bolder than a hairline so a phone screen shows it.</summary>
+    public const float TrackWidth = 0.05f;
+
     private SandTracks? sandtracks;
 
     public DisplayObject? TrackHolder { get; private set; }
@@ -20,7 +23,7 @@ public partial class Quillet
             return;
         }
 
-        float w = view.SquareSize.X * 0.03f;
+        float w = view.SquareSize.X * TrackWidth;
         DestroyTracks();
         TrackHolder = World.Create("Tracks");
         var a = from.Owner.LocalPosition;

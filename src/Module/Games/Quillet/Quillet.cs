@@ -19,6 +19,10 @@ public partial class Quillet : GamePresenter
     public const string ButtonResource = "Prefabs/Components/Quillet/game_quillet_button";
     public const string HintResource = "Prefabs/Components/Quillet/game_quillet_hint";
     public const float HintSeconds = 2;
+    public const float LifeBarGap = 0.3f;
+
+    /// <summary>World y of the top of the answer buttons' row.</summary>
+    public const float ButtonRowTop = -10.6f;
 
     /// <summary>The start button: it shows the buttons and hides the pieces.</summary>
     public Button? NextButton;
@@ -76,6 +80,13 @@ public partial class Quillet : GamePresenter
 
     protected override Vector2 PositionBoardPresenter() => Vector2.Zero;
 
+    /// <summary>Below the board, above the buttons: the top of the screen holds the clock, stars and lives.</summary>
+    protected override Vector2 GameTipPosition()
+    {
+        float boardBottom = BoardPresenter?.BoardEdges.Min.Y ?? -8;
+        return GameLayout.WorldPointToDp(World, new Vector2(0, (boardBottom + ButtonRowTop) / 2)) * 4;
+    }
+
     protected override string? GameTipBody(int level) => Extensions.L("QuilletGameTip01");
 
     protected override void TimeIsOut() => GameOver();
@@ -101,6 +112,10 @@ public partial class Quillet : GamePresenter
 
         begun = true;
         SetGameTipBodyActivated(true);
+        if (GameTip is { TextCenterPosition: > 0 } tip)
+        {
+            tip.AlignTextsCenterAt(tip.TextCenterPosition); // it was laid out while hidden
+        }
         if (NextButton != null)
         {
             NextButton.Interactable = false;
@@ -334,6 +349,18 @@ public partial class Quillet : GamePresenter
         StartRoutine(EndGame());
     }
 
+    private static (float Left, float Bottom, float Width) Drawn(DisplayObject o)
+    {
+        var all = o.GetComponentsInChildren<Engine.Drawing.Renderer>().Select(r => r.Bounds).ToList();
+        if (all.Count == 0)
+        {
+            return (0, 0, 0);
+        }
+
+        float left = all.Min(b => b.Min.X);
+        return (left, all.Min(b => b.Min.Y), all.Max(b => b.Max.X) - left);
+    }
+
     private void CreateLifeBar()
     {
         var view = BoardPresenter!;
@@ -342,5 +369,16 @@ public partial class Quillet : GamePresenter
         bar.LocalPosition = new Vector3(-square.X / 2, (square.Y * view.RankCount) - (square.Y / 2) + 0.75f, -0.1f);
         lifeBar = bar.AddComponent<LifeBar>();
         lifeBar.SetupBar(CurrentLevelSpec.maxLife, square.X * view.FileCount);
+
+        // Our heart is larger than the room the bar leaves it: fit heart and bar to the board's width, clear of it.
+        var edges = view.BoardEdges;
+        var drawn = Drawn(bar);
+        if (drawn.Width > 0)
+        {
+            float k = edges.Size.X / drawn.Width;
+            bar.LocalScale = new Vector3(k, k, 1);
+            drawn = Drawn(bar);
+            bar.Position += new Vector3(edges.Min.X - drawn.Left, edges.Max.Y + LifeBarGap - drawn.Bottom, 0);
+        }
     }
 }
