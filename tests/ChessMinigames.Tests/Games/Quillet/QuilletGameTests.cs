@@ -2,7 +2,7 @@ using ChessMinigames.Chess;
 using ChessMinigames.Engine.Drawing;
 using ChessMinigames.Game;
 using ChessMinigames.Games.Quillet;
-using ChessMinigames.Host;
+using ChessMinigames.Protocol;
 
 namespace ChessMinigames.Tests.Games.Quillet;
 
