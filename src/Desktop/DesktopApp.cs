@@ -32,7 +32,7 @@ public sealed class DesktopApp
             Fen = options.Fen ?? ChessMinigames.Board.SandboxGame.DefaultFen,
             ScriptedDrag = options.ScriptedDrag,
         };
-        var world = new World();
+        var world = options.Seed is { } seed ? new World(random: new SeededRandom(seed)) : new World();
         world.Log.EchoToConsole = true;
         world.Resources.Root = AssetFolder.Find();
         if (!options.Headless && DisplayCheck.Problem() is { } problem)
@@ -79,7 +79,10 @@ public sealed class DesktopApp
             world.Scenes.LoadNow(scene);
             return runner.Run(world);
         }
-        var content = new EngineContent(world, honourFrameRate: options.Frames is null, firstScene: scene);
+        var content = new EngineContent(world, honourFrameRate: options.Frames is null, firstScene: scene)
+        {
+            AutoPlay = options.AutoPlay ? new AutoPlayer() : null,
+        };
         world.Quit = content.RequestQuit;
         return new RaylibWindow(options, output).Run(content, fonts!);
     }
