@@ -18,6 +18,11 @@ public sealed class ChallengeBar : Behaviour
     public const string failSprite = "Sprites/ic_puzzlebar_incorrect";
     public const float MarkSize = 1.1f;
 
+    // The title as large as the star bar's counter, which this bar replaces; the marks under it.
+    public const int TitleFontSize = 60;
+    public const float TitleY = 0;
+    public const float RowY = -0.45f;
+
     public int currentPuzzlesSolved;
     public int totalPuzzles;
     public string scoreType = "Game23Correct";
@@ -38,7 +43,7 @@ public sealed class ChallengeBar : Behaviour
     {
         this.streakTrigger = streakTrigger;
         ResultIcons = Owner.CreateChild("Results");
-        ResultIcons.LocalPosition = new Vector3(0, 1, 0);
+        ResultIcons.LocalPosition = new Vector3(0, RowY, 0);
         rowTargetX = ResultIcons.Position.X;
         iconSize = MarkSize * 1.5f;
         originXOffset = iconSize * (streakTrigger + 1) * 0.5f;
@@ -48,9 +53,9 @@ public sealed class ChallengeBar : Behaviour
     public void CreateTitle()
     {
         var title = Owner.CreateChild("Puzzles Solved");
-        title.LocalPosition = new Vector3(0, 1, -0.1f);
+        title.LocalPosition = new Vector3(0, TitleY, -0.1f);
         titleMesh = title.AddComponent<TextLabel>();
-        GameLayout.SetTextStyle(titleMesh, Color.White, 40, 0.1f, false);
+        GameLayout.SetTextStyle(titleMesh, Color.White, TitleFontSize, 0.12f, true);
         titleMesh.Anchor = TextAnchor.MiddleCenter;
         titleMesh.Alignment = TextAlignment.Center;
         ShowTitle();

@@ -111,7 +111,7 @@ public class MateInTwo : TwoMovePuzzlePresenter
         }
 
         var bar = Owner.CreateChild("Puzzle progress");
-        GameLayout.PlaceAtTop(bar, 0, -34);
+        GameLayout.PlaceAtTop(bar, 0, -40);
         bar.LocalPosition = bar.LocalPosition with { Z = -1 };
         TopArea = bar.AddComponent<ChallengeBar>();
         TopArea.SetupBar(streakTrigger);
