@@ -23,8 +23,11 @@ public partial class GamePresenter : Behaviour, ILimboGamePresenter, ISandboxPre
 
     private ChessBoard board = ChessBoard.FromFen(DefaultFen)!;
 
-    /// <summary>The presenter of the loaded scene.</summary>
-    public static GamePresenter? Instance { get; private set; }
+    /// <summary>The presenter of the current world's loaded scene (the world last made or stepped on this thread).</summary>
+    public static GamePresenter? Instance => World.Current is { } world ? Of(world) : null;
+
+    /// <summary>The presenter of <paramref name="world"/>'s loaded scene.</summary>
+    public static GamePresenter? Of(World world) => world.Services.Get<GamePresenter>();
 
     /// <summary>The current position; a move replaces it with a child board.</summary>
     public ChessBoard Board
@@ -85,7 +88,6 @@ public partial class GamePresenter : Behaviour, ILimboGamePresenter, ISandboxPre
     protected bool hasLimbo;
 
     private GameTip? gameTip;
-    private readonly Localization localization = Localization.Instance;
 
     /// <summary>The first frame after the start has run.</summary>
     public bool HasUpdated { get; private set; }
@@ -261,7 +263,7 @@ public partial class GamePresenter : Behaviour, ILimboGamePresenter, ISandboxPre
     /// <summary>The "/n" of a move-counted star bar.</summary>
     protected virtual int MinGoals() => 0;
 
-    protected virtual string MinGoalsType() => localization.GetText("StarBarPuzzleKey").ToUpperInvariant();
+    protected virtual string MinGoalsType() => Localization.For(World).GetText("StarBarPuzzleKey").ToUpperInvariant();
 
     /// <summary>
     /// Back to play. A finished round stays finished: its menu comes back up instead. While a board slides in, input
@@ -290,12 +292,12 @@ public partial class GamePresenter : Behaviour, ILimboGamePresenter, ISandboxPre
     protected override void Awake()
     {
         GameLayout.Refresh(World, GameCanvas);
-        Instance = this;
+        World.Services.Set(this);
         Owner.Tag = ControllerTag;
         FrameworkTemplates.EnsureRegistered(World);
         try
         {
-            localization.Initialize(World);
+            Localization.For(World).Initialize(World);
         }
         catch (Exception e) when (e is IOException or InvalidDataException)
         {
@@ -349,10 +351,7 @@ public partial class GamePresenter : Behaviour, ILimboGamePresenter, ISandboxPre
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
+        World.Services.Remove(this);
     }
 
     /// <summary>Puts a data source and an interaction on the board view (which rebuilds) and keeps them as the presenter's.</summary>

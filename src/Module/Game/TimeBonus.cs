@@ -26,7 +26,7 @@ public sealed class TimeBonus : Behaviour
         bonusTime = time;
         if (titleMesh != null)
         {
-            titleMesh.Text = string.Format(CultureInfo.InvariantCulture, Localization.Instance.GetText(bonusText),
+            titleMesh.Text = string.Format(CultureInfo.InvariantCulture, Localization.For(World).GetText(bonusText),
                 time.ToString("0.0", CultureInfo.InvariantCulture));
         }
 
