@@ -2,6 +2,7 @@ using ChessMinigames.Board;
 using ChessMinigames.Engine;
 using ChessMinigames.Engine.Assets;
 using ChessMinigames.Engine.Audio;
+using ChessMinigames.Engine.Tweening;
 using ChessMinigames.Engine.Ui;
 using ChessMinigames.Protocol;
 using ChessMinigames.Texts;
@@ -57,7 +58,7 @@ public partial class GamePresenter : Behaviour, ILimboGamePresenter, ISandboxPre
     public string? SQLiteDBName;
     public float PuzzableDuration = 0.4f;
     public bool NextPuzzleInteraction = true;
-    public string EasingType = "easeInOutQuad";
+    public EaseCurve EasingType = EaseCurve.EaseInOutQuad;
     public AudioClip? BackgroundMusic;
     public AudioClip? CorrectSoundEffect;
     public AudioClip? IncorrectSoundEffect;

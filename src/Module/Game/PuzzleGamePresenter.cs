@@ -217,7 +217,7 @@ public abstract class PuzzleGamePresenter : GamePresenter
     {
         if (HintSquare() is { } square)
         {
-            BoardPresenter?.wigglePieceOnSquareOnce(square);
+            BoardPresenter?.WigglePieceOnSquareOnce(square);
         }
     }
 
@@ -225,7 +225,7 @@ public abstract class PuzzleGamePresenter : GamePresenter
     {
         if (HintSquare() is { } square)
         {
-            BoardPresenter?.stopWigglePieceOnSquare(square);
+            BoardPresenter?.StopWigglePieceOnSquare(square);
         }
     }
 

@@ -32,7 +32,7 @@ public sealed class StreakBonus : Behaviour
             return;
         }
 
-        BonusPopup.GrowIn(icon).Ease("easeInOutQuad").OnComplete(() => BonusPopup.FadeOutAndGo(Owner, titleMesh, icon));
+        BonusPopup.GrowIn(icon).Ease(EaseCurve.EaseInOutQuad).OnComplete(() => BonusPopup.FadeOutAndGo(Owner, titleMesh, icon));
     }
 
     protected override void Awake()

@@ -54,7 +54,7 @@ public sealed class TimeBonus : Behaviour
 
         if (clock != null)
         {
-            BonusPopup.GrowIn(clock).Ease("easeInOutQuad").OnComplete(TurnAndFade);
+            BonusPopup.GrowIn(clock).Ease(EaseCurve.EaseInOutQuad).OnComplete(TurnAndFade);
         }
     }
 
