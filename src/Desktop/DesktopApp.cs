@@ -26,7 +26,7 @@ public sealed class DesktopApp
     public int Run()
     {
         SceneCatalog.RegisterAll();
-        var world = new World();
+        var world = options.Seed is { } seed ? new World(random: new SeededRandom(seed)) : new World();
         world.Services.Set(new ChessMinigames.Board.SandboxSceneOptions
         {
             Mode = options.BoardMode ?? ChessMinigames.Board.SandboxMode.TwoPlayerSandbox,
@@ -79,7 +79,10 @@ public sealed class DesktopApp
             world.Scenes.LoadNow(scene);
             return runner.Run(world);
         }
-        var content = new EngineContent(world, honourFrameRate: options.Frames is null, firstScene: scene);
+        var content = new EngineContent(world, honourFrameRate: options.Frames is null, firstScene: scene)
+        {
+            AutoPlay = options.AutoPlay ? new AutoPlayer() : null,
+        };
         world.Quit = content.RequestQuit;
         return new RaylibWindow(options, output).Run(content, fonts!);
     }
