@@ -94,7 +94,7 @@ public partial class GamePresenter : Behaviour, ILimboGamePresenter, ISandboxPre
     public bool HasUpdated { get; private set; }
 
     /// <summary>The end routine or a developer win or loss has run; nothing resumes the round after that.</summary>
-    public bool RoundOver { get; private set; }
+    public bool RoundOver { get; protected set; }
 
     /// <summary>A next-board slide is under way; its end gives the board its input back.</summary>
     public bool BoardSliding { get; private set; }
