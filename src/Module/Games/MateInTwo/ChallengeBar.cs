@@ -132,7 +132,7 @@ public sealed class ChallengeBar : Behaviour
     {
         if (titleMesh != null)
         {
-            titleMesh.Text = string.Format(CultureInfo.InvariantCulture, Localization.Instance.GetText(scoreType),
+            titleMesh.Text = string.Format(CultureInfo.InvariantCulture, Localization.For(World).GetText(scoreType),
                 currentPuzzlesSolved, totalPuzzles).ToUpperInvariant();
         }
     }

@@ -91,7 +91,7 @@ public class MateInTwo : TwoMovePuzzlePresenter
     public override string ResultLine()
     {
         int stars = gameScoreManager?.Stars.Count(s => s.Completed) ?? 0;
-        string solved = string.Format(CultureInfo.InvariantCulture, Localization.Instance.GetText("Game23Correct"),
+        string solved = string.Format(CultureInfo.InvariantCulture, Localization.For(World).GetText("Game23Correct"),
             TopArea?.currentPuzzlesSolved ?? 0, TopArea?.totalPuzzles ?? 0);
         return new string('★', stars) + new string('☆', 3 - Math.Clamp(stars, 0, 3)) + "  " + solved;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using ChessMinigames.Engine.Tweening;
 using ChessMinigames.Game;
 using ChessMinigames.Games.Wendlow;
 using ChessMinigames.Protocol;
@@ -33,7 +34,7 @@ public static class MateInTwoGame
             game.TimeLimit = MateInTwo.TimeLimitSeconds;
             game.ShowStarBar = false; // the results bar stands in its place
             game.gameTipAnchor = GameTipAnchorType.TopScreen;
-            game.EasingType = "easeInOutQuad";
+            game.EasingType = EaseCurve.EaseInOutQuad;
             game.streakTrigger = 5;
             var canvas = TwoMovePuzzlePresenter.CreateButtonCanvas(game.World, "Challenge Buttons");
             game.ExitButton = PuzzleButton.Create(canvas, "Exit", "ButtonExit", PuzzleButton.Secondary, Vector2.Zero, game.FinishGame);

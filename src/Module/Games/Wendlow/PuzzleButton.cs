@@ -92,7 +92,7 @@ public sealed class PuzzleButton : Behaviour
         var labelRect = label.AddComponent<RectTransform>();
         labelRect.Stretch();
         var text = label.AddComponent<UiText>();
-        text.Text = Localization.Instance.GetText(key);
+        text.Text = Localization.For(o.World).GetText(key);
         text.FontSize = 64;
         text.Alignment = TextAnchor.MiddleCenter;
         text.Font = GameLayout.Font(o.World, true);

@@ -295,7 +295,7 @@ public abstract class TwoMovePuzzlePresenter : PuzzleGamePresenter
     }
 
     protected string PuzzleIdText(string key) =>
-        string.Format(CultureInfo.InvariantCulture, Localization.Instance.GetText(key), PuzzleKey).ToUpperInvariant();
+        string.Format(CultureInfo.InvariantCulture, Localization.For(World).GetText(key), PuzzleKey).ToUpperInvariant();
 
     protected void FadePuzzleId(float alpha, float duration)
     {

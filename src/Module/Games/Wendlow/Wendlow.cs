@@ -95,7 +95,7 @@ public partial class Wendlow : TwoMovePuzzlePresenter
 
     protected override string? GameTipBody(int level) => Extensions.L(whiteToMove);
 
-    protected override string MinGoalsType() => Localization.Instance.GetText("WendlowCorrect").ToUpperInvariant();
+    protected override string MinGoalsType() => Localization.For(World).GetText("WendlowCorrect").ToUpperInvariant();
 
     /// <summary>Why the series stopped, for the result panel without a host.</summary>
     protected override string TimeIsUpKey =>
@@ -384,7 +384,7 @@ public partial class Wendlow : TwoMovePuzzlePresenter
         hintSquare = moveCount < 3 ? MateDefence.MateInTwoSquare(Board) : MateDefence.MatingSquare(Board);
         if (hintSquare is { } square)
         {
-            BoardPresenter.wigglePieceOnSquare(square);
+            BoardPresenter.WigglePieceOnSquare(square);
         }
 
         isHinting = true;

@@ -2,6 +2,7 @@ using System.Numerics;
 using ChessMinigames.Engine;
 using ChessMinigames.Engine.Assets;
 using ChessMinigames.Engine.Ui;
+using ChessMinigames.Engine.Tweening;
 using ChessMinigames.Game;
 using ChessMinigames.Protocol;
 using ChessMinigames.Ui;
@@ -37,7 +38,7 @@ public static class WendlowGame
             game.IsTimed = true;
             game.ShowStarBar = true;
             game.gameTipAnchor = GameTipAnchorType.StarBar;
-            game.EasingType = "easeInOutQuad";
+            game.EasingType = EaseCurve.EaseInOutQuad;
             game.streakTrigger = 5;
             game.showPrevious = true;
             game.CorrectFastSoundEffect = game.World.Resources.Load<AudioClip>(FastSound);

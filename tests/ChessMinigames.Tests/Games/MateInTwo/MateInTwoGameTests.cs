@@ -8,7 +8,6 @@ using ChessMinigames.Tests.Games.Wendlow;
 
 namespace ChessMinigames.Tests.Games.MateInTwo;
 
-[Collection(ChessMinigames.Tests.Host.HostCollection.Name)]
 public sealed class MateInTwoGameTests
 {
     // Ten rows, ids 1 to 10: the rook of the king-and-rook mate on a different square in each.

@@ -9,7 +9,6 @@ using W = ChessMinigames.Games.Wendlow.Wendlow;
 
 namespace ChessMinigames.Tests.Games.Wendlow;
 
-[Collection(ChessMinigames.Tests.Host.HostCollection.Name)]
 public sealed class WendlowGameTests
 {
     [Fact]
