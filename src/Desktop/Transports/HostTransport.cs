@@ -46,9 +46,17 @@ public abstract class HostTransport : IDisposable
     /// <summary>Calls a host method with one text. A host that stopped listening closes the transport; no throw.</summary>
     public void Call(string method, string arg)
     {
-        if (outputClosed || output == null)
+        if (outputClosed)
             return;
-        var bytes = Encoding.UTF8.GetBytes(HostLine.Write(method, arg) + "\n");
+        WriteLine(HostLine.Write(method, arg));
+    }
+
+    /// <summary>Delivers one line to the host; by default written to the output stream.</summary>
+    protected virtual void WriteLine(string line)
+    {
+        if (output == null)
+            return;
+        var bytes = Encoding.UTF8.GetBytes(line + "\n");
         lock (writeLock)
         {
             try
@@ -63,6 +71,24 @@ public abstract class HostTransport : IDisposable
             }
         }
     }
+
+    /// <summary>
+    /// Takes one line from the host as the reader thread would: unreadable lines and unknown calls are dropped, so a
+    /// transport without streams passes the same checks.
+    /// </summary>
+    protected void Receive(string text)
+    {
+        if (text.Length > MaxLineBytes)
+        {
+            Drop($"a line of {text.Length} characters is over the limit of {MaxLineBytes}");
+            return;
+        }
+        if (text.Length > 0)
+            Accept(text);
+    }
+
+    /// <summary>The host's input has ended (what the reader thread notes at the end of its stream).</summary>
+    protected void CloseInput() => inputClosed = true;
 
     /// <summary>Takes the next host call, if any arrived.</summary>
     public bool TryReceive(out HostLine call) => inbox.TryDequeue(out call!);
