@@ -1,5 +1,5 @@
 using ChessMinigames.Desktop.Home.Catalog;
-using ChessMinigames.Game;
+using ChessMinigames.Protocol;
 
 namespace ChessMinigames.Desktop.Home;
 

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using ChessMinigames.Desktop.Home.Catalog;
 using ChessMinigames.Desktop.Home.Progress;
-using ChessMinigames.Host;
+using ChessMinigames.Protocol;
 
 namespace ChessMinigames.Desktop.Home;
 
@@ -34,7 +34,7 @@ public sealed partial class HomeApp
         Show(HomePlace.Loading);
     }
 
-    private ChessMinigames.Game.GameScoring? ReadScoring(HomeGame game, int level)
+    private GameScoring? ReadScoring(HomeGame game, int level)
     {
         try
         {

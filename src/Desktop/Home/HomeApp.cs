@@ -7,6 +7,8 @@ using ChessMinigames.Engine;
 using ChessMinigames.Engine.Input;
 using ChessMinigames.Engine.Scenes;
 using ChessMinigames.Host;
+using ChessMinigames.Protocol;
+using ChessMinigames.Texts;
 
 namespace ChessMinigames.Desktop.Home;
 
@@ -48,7 +50,7 @@ public sealed partial class HomeApp : IDisposable
             Settings.UseLanguageForThisRun(options.Language);
 
         var scenes = new SceneRegistry();
-        ChessMinigames.Games.GameScenes.Register(scenes);
+        ChessMinigames.Games.GameCatalog.Register(scenes);
         HostScenes.Register(scenes);
         Module = new World(options.ModuleClock, options.Random, scenes: scenes);
         Module.Resources.Root = options.AssetRoot;
@@ -61,6 +63,7 @@ public sealed partial class HomeApp : IDisposable
         var pumping = pump.AddComponent<HostTransportPump>();
         pumping.Transport = transport;
         pumping.HostGone = () => QuitRequested = true;
+        Module.Quit = () => QuitRequested = true;
         Host = new HomeHost(transport);
 
         Catalog = HomeCatalog.Read(scenes, Module.Resources);

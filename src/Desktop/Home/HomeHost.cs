@@ -1,6 +1,6 @@
 using System.Text.Json;
 using ChessMinigames.Desktop.Transports;
-using ChessMinigames.Host;
+using ChessMinigames.Protocol;
 
 namespace ChessMinigames.Desktop.Home;
 

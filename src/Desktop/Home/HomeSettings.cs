@@ -1,6 +1,6 @@
 using System.Globalization;
 using ChessMinigames.Desktop.Home.Progress;
-using ChessMinigames.Host;
+using ChessMinigames.Protocol;
 
 namespace ChessMinigames.Desktop.Home;
 

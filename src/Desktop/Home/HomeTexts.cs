@@ -1,6 +1,7 @@
 using System.Globalization;
 using ChessMinigames.Desktop.Home.Catalog;
-using ChessMinigames.Host;
+using ChessMinigames.Protocol;
+using ChessMinigames.Texts;
 
 namespace ChessMinigames.Desktop.Home;
 

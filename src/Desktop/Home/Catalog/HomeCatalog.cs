@@ -1,32 +1,34 @@
 using System.Text.Json;
 using ChessMinigames.Engine.Assets;
 using ChessMinigames.Engine.Scenes;
-using ChessMinigames.Host;
+using ChessMinigames.Games;
 
 namespace ChessMinigames.Desktop.Home.Catalog;
 
 /// <summary>
-/// The home's cards, read from the module's game table: every game that is not retired, in the table's order, and
-/// whether this build registered its scene. A game's levels and built-in texts come from its own spec assets.
+/// The home's cards, read from the module's game catalog: every game that is not retired, in the catalog's order,
+/// whether this build has it (a planned game shows as coming soon), and its levels and built-in texts.
 /// </summary>
 public static class HomeCatalog
 {
     public static IReadOnlyList<HomeGame> Read(SceneRegistry scenes, ResourceLibrary resources)
     {
         var games = new List<HomeGame>();
-        foreach (var launch in GameLaunchTable.All.Where(l => !l.IsRetired).OrderBy(l => (int)l.Id))
+        foreach (var declaration in GameCatalog.All.Where(d => !d.IsRetired))
         {
-            var scene = launch.SceneName!;
-            var inBuild = scenes.Contains(scene);
-            var levelText = inBuild ? resources.Load<TextAsset>($"Specs/{scene}/{scene}LevelSpec")?.Text : null;
-            var scoreText = inBuild ? resources.Load<TextAsset>($"Specs/{scene}/{scene}ScoreSpec")?.Text : null;
-            var levels = Math.Max(BuiltInTexts.Count(levelText), BuiltInTexts.Count(scoreText));
-            games.Add(new HomeGame(launch.Id, launch.Id.ToString(), inBuild, levels,
-                level => launch.HasSpec ? BuiltInTexts.Level(levelText, level) : "",
+            var inBuild = declaration.IsBuilt && scenes.Contains(declaration.SceneName!);
+            var levelText = Text(resources, inBuild ? declaration.LevelSpecResource : null);
+            var scoreText = Text(resources, inBuild ? declaration.ScoreSpecResource : null);
+            var levels = declaration.Levels is { } range ? range.Last : Math.Max(BuiltInTexts.Count(levelText), BuiltInTexts.Count(scoreText));
+            var hasSpec = declaration.HasSpec;
+            games.Add(new HomeGame(declaration.Id, declaration.Id.ToString(), inBuild, levels,
+                level => hasSpec ? BuiltInTexts.Level(levelText, level) : "",
                 level => BuiltInTexts.Level(scoreText, level)));
         }
         return games;
     }
+
+    private static string? Text(ResourceLibrary resources, string? path) => path == null ? null : resources.Load<TextAsset>(path)?.Text;
 }
 
 /// <summary>A built-in text of one JSON record per line, or of one JSON array of records.</summary>

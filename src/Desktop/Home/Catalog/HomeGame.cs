@@ -1,5 +1,5 @@
 using ChessMinigames.Game;
-using ChessMinigames.Host;
+using ChessMinigames.Protocol;
 
 namespace ChessMinigames.Desktop.Home.Catalog;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using ChessMinigames.Desktop.Home.Catalog;
 using ChessMinigames.Engine;
 using ChessMinigames.Engine.Ui;
-using ChessMinigames.Host;
+using ChessMinigames.Protocol;
 using ChessMinigames.Ui;
 
 namespace ChessMinigames.Desktop.Home.Screens;

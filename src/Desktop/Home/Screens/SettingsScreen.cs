@@ -3,7 +3,8 @@ using System.Numerics;
 using ChessMinigames.Engine;
 using ChessMinigames.Engine.Drawing;
 using ChessMinigames.Engine.Ui;
-using ChessMinigames.Host;
+using ChessMinigames.Protocol;
+using ChessMinigames.Texts;
 
 namespace ChessMinigames.Desktop.Home.Screens;
 
