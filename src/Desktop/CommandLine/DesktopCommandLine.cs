@@ -25,6 +25,8 @@ public static class DesktopCommandLine
             (o, v) => o.ScreenshotPath = OptionValue.NonEmpty("--screenshot", v)),
         CommandLineOption.WithValue("--at", "SECONDS", $"game time of the --screenshot frame (default {DesktopOptions.DefaultScreenshotAt})",
             (o, v) => o.ScreenshotAt = OptionValue.Seconds("--at", v)),
+        CommandLineOption.WithValue("--when", "SCENE", "with --screenshot: count --at from the first frame that shows SCENE (a scene, or Home.Levels and the like)",
+            (o, v) => o.ScreenshotScene = OptionValue.NonEmpty("--when", v)),
         CommandLineOption.WithValue("--frames", "N", "run N frames without the frame-rate cap, print frame-time statistics, exit",
             (o, v) => o.Frames = OptionValue.PositiveInt("--frames", v)),
         CommandLineOption.Flag("--mute", "no sound even when a sound device is present", o => o.Mute = true),
@@ -88,6 +90,8 @@ public static class DesktopCommandLine
         ValidateBoard(options);
         if (options.ScreenshotAt is not null && options.ScreenshotPath is null)
             throw new CommandLineException("--at needs --screenshot");
+        if (options.ScreenshotScene is not null && options.ScreenshotPath is null)
+            throw new CommandLineException("--when needs --screenshot");
         if (options.ScreenshotPath is not null)
         {
             if (options.Headless)

@@ -16,6 +16,7 @@ public sealed class DesktopOptions
     public int Height { get; set; } = DefaultHeight;
     public string? ScreenshotPath { get; set; }
     public double? ScreenshotAt { get; set; }
+    public string? ScreenshotScene { get; set; }
     public int? Frames { get; set; }
     public bool Mute { get; set; }
     public bool Multisampling { get; set; }

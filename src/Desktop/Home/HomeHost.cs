@@ -29,6 +29,12 @@ public sealed class HomeHost
     /// <summary>Host packages the module refused (negative acknowledgement), oldest first.</summary>
     public List<LimboCommand> Refused { get; } = [];
 
+    /// <summary>Every package the host sent, oldest first (type and payload).</summary>
+    public List<(LimboCommand Type, string Data)> Sent { get; } = [];
+
+    /// <summary>Every package the module sent, oldest first.</summary>
+    public List<ModulePackage> Received { get; } = [];
+
     /// <summary>Lines from the module that were not protocol lines; kept for the log and the tests.</summary>
     public IReadOnlyList<string> Problems => problems;
 
@@ -38,6 +44,7 @@ public sealed class HomeHost
         var id = Guid.NewGuid().ToString("D");
         var json = HostJson.Write(new LimboData { data = data, type = type });
         unconfirmed[id] = type;
+        Sent.Add((type, data));
         transport.SendToModule(HostLine.Write(HostLine.ReceiveData, HostJson.Write(new LimboPackage { json = json, id = id })));
         return id;
     }
@@ -73,7 +80,9 @@ public sealed class HomeHost
                 var data = HostJson.Read<LimboData>(package.json);
                 transport.SendToModule(HostLine.Write(HostLine.AcknowledgePackageReceived,
                     HostJson.Write(new BeaconResult { id = package.id, res = true })));
-                packages.Add(new ModulePackage(data.type, data.data, package.id));
+                var received = new ModulePackage(data.type, data.data, package.id);
+                packages.Add(received);
+                Received.Add(received);
                 break;
             case HostLine.AcknowledgeDataSent:
                 var result = HostJson.Read<BeaconResult>(call.arg);

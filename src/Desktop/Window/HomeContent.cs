@@ -35,6 +35,9 @@ public sealed class HomeContent : IWindowContent
 
     public void RequestQuit() => quit = true;
 
+    /// <summary>"Home.&lt;screen&gt;" while a home screen shows, else the game's scene (for scripts that drive the window).</summary>
+    public string ActiveScene => app.HomeShows ? $"Home.{(app.Question != null ? "Question" : app.Place.ToString())}" : app.Module.Scenes.ActiveScene;
+
     public void Open(WindowContext context)
     {
         fonts = new FontFaces(context.Fonts);

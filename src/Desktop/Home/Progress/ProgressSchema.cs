@@ -41,9 +41,8 @@ internal static class ProgressSchema
     /// <summary>Brings a file from its version to <see cref="Version"/>; a file from a newer program is refused.</summary>
     public static void Migrate(SqliteConnection connection)
     {
+        RefuseNewer(connection);
         var version = UserVersion(connection);
-        if (version > Version)
-            throw new ProgressFileException($"it was written by a newer version of the program (format {version}, this one reads up to {Version})");
         for (var v = version; v < Version; v++)
         {
             using var transaction = connection.BeginTransaction();
@@ -52,6 +51,13 @@ internal static class ProgressSchema
             Execute(connection, transaction, $"PRAGMA user_version = {v + 1}");
             transaction.Commit();
         }
+    }
+
+    public static void RefuseNewer(SqliteConnection connection)
+    {
+        var version = UserVersion(connection);
+        if (version > Version)
+            throw new ProgressFileException($"it was written by a newer version of the program (format {version}, this one reads up to {Version})");
     }
 
     public static int UserVersion(SqliteConnection connection)

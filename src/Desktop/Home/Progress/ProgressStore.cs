@@ -63,6 +63,8 @@ public sealed partial class ProgressStore : IDisposable
             var check = Scalar(connection, "PRAGMA quick_check") as string;
             if (check != "ok")
                 throw new ProgressFileException($"it is damaged ({check})");
+            // Refused before anything is written: a newer program's file is kept exactly as it was.
+            ProgressSchema.RefuseNewer(connection);
             Pragma(connection, "PRAGMA journal_mode = WAL");
             Pragma(connection, "PRAGMA synchronous = NORMAL");
             Pragma(connection, "PRAGMA foreign_keys = ON");

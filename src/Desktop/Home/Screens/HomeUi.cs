@@ -69,6 +69,25 @@ public static class HomeUi
         return label;
     }
 
+    /// <summary>Shrinks a one-line text until it fits its box's width (long names in narrow cards).</summary>
+    public static UiText Fit(UiText text, float smallest = 0.6f)
+    {
+        var width = text.RectTransform.Size.X;
+        var size = text.FontSize;
+        while (text.PreferredWidth > width && text.FontSize > size * smallest)
+            text.FontSize *= 0.92f;
+        return text;
+    }
+
+    /// <summary>Shrinks a wrapped text until it takes at most <paramref name="lines"/> lines.</summary>
+    public static UiText FitLines(UiText text, int lines, float smallest = 0.7f)
+    {
+        var size = text.FontSize;
+        while (text.Lines.Count > lines && text.FontSize > size * smallest)
+            text.FontSize *= 0.92f;
+        return text;
+    }
+
     /// <summary>A label in a box of its own, centred at an anchor.</summary>
     public static UiText Label(DisplayObject parent, string name, string text, Vector2 anchor, Vector2 offset, Vector2 size,
         float fontSize, Color color, bool bold = false, TextAnchor alignment = TextAnchor.MiddleCenter, bool wrap = false) =>

@@ -66,20 +66,20 @@ public static class MenuScreen
         var left = 80 + emblemSize;
         var width = size.X - left - 30;
         var text = HomeUi.Box(card, "Text", new Vector2(0, 0.5f), new Vector2(left + (width / 2), 0), new Vector2(width, size.Y - 40));
-        HomeUi.Label(text, "Name", texts.NameOf(game), new Vector2(0.5f, 1), new Vector2(0, -35), new Vector2(width, 70),
-            48, game.InBuild ? HomeUi.Ink : HomeUi.Muted, bold: true, TextAnchor.MiddleLeft);
-        HomeUi.Label(text, "Line", texts.LineOf(game), new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(width, size.Y * 0.42f),
-            34, HomeUi.Muted, alignment: TextAnchor.UpperLeft, wrap: true);
+        HomeUi.Fit(HomeUi.Label(text, "Name", texts.NameOf(game), new Vector2(0.5f, 1), new Vector2(0, -35), new Vector2(width, 70),
+            54, game.InBuild ? HomeUi.Ink : HomeUi.Muted, bold: true, TextAnchor.MiddleLeft));
+        HomeUi.FitLines(HomeUi.Label(text, "Line", texts.LineOf(game), new Vector2(0.5f, 0.5f), new Vector2(0, -5), new Vector2(width, size.Y * 0.42f),
+            40, HomeUi.Muted, alignment: TextAnchor.UpperLeft, wrap: true), 2);
         if (!game.InBuild)
         {
-            HomeUi.Label(text, "Coming Soon", texts.L("HomeComingSoon"), new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(width, 56),
-                38, HomeUi.Accent, bold: true, TextAnchor.MiddleLeft);
+            HomeUi.Label(text, "Coming Soon", texts.L("HomeComingSoon"), new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(width, 56),
+                42, new Color(0.05f, 0.45f, 0.42f), bold: true, TextAnchor.MiddleLeft);
             return;
         }
         var plan = app.PlanOf(game);
         var stars = HomeUi.Box(text, "Stars", new Vector2(0, 0), new Vector2(28, 30), new Vector2(56, 56));
         HomeUi.Paint(stars, Color.White, HomeUi.StarOn).RaycastTarget = false;
         HomeUi.Label(text, "Star Count", $"{plan.TotalStars} / {3 * game.Levels}", new Vector2(0, 0), new Vector2(76 + 150, 30), new Vector2(300, 56),
-            36, HomeUi.Ink, bold: true, TextAnchor.MiddleLeft);
+            42, HomeUi.Ink, bold: true, TextAnchor.MiddleLeft);
     }
 }
