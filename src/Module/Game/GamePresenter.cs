@@ -387,6 +387,12 @@ public partial class GamePresenter : Behaviour, ILimboGamePresenter, ISandboxPre
             }
 
             db.Connect(name);
+            if (db.Reinstalled is { } repaired)
+            {
+                World.Log.Warning(repaired);
+                SendToHost(repaired, LimboCommand.Warning);
+            }
+
             OnDbConnected();
         }
         catch (Exception e)

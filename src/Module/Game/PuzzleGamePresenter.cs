@@ -159,6 +159,10 @@ public abstract class PuzzleGamePresenter : GamePresenter
             {
                 failure = e.Message; // no database or no such table: drawing again cannot help
             }
+            catch (SqliteException e) when (DatabaseInstaller.IsBusy(e))
+            {
+                failure = $"{DBManager.ConnectionFailedMessage} the puzzle database is locked by another program";
+            }
             catch (Exception e) when (e is SqliteException or FormatException or ArgumentException)
             {
                 // One bad row; it is excluded now, so the next draw reads another.

@@ -120,7 +120,12 @@ public sealed class Localization
         var language = string.IsNullOrEmpty(languageOverride) ? CurrentLanguage : languageOverride;
         if (!texts.TryGetValue(language, out var text))
         {
-            Warn(lookupFailedWarning + language);
+            // Every text of a scene would warn again; the host needs to hear of a language once.
+            bool first;
+            lock (unknownLanguages)
+                first = unknownLanguages.Add(language);
+            if (first)
+                Warn(lookupFailedWarning + language);
             return string.Format(missingTranslation, key, language);
         }
         if (text.Length > 0)
@@ -133,6 +138,8 @@ public sealed class Localization
         Warn(emptyCellWarning);
         return string.Format(missingTranslation, key, language);
     }
+
+    private readonly HashSet<string> unknownLanguages = new(StringComparer.Ordinal);
 
     private bool TryInitialize()
     {
