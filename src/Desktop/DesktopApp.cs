@@ -33,7 +33,7 @@ public sealed class DesktopApp
             Fen = options.Fen ?? ChessMinigames.Board.SandboxGame.DefaultFen,
             ScriptedDrag = options.ScriptedDrag,
         };
-        var world = new World();
+        var world = options.Seed is { } seed ? new World(random: new SeededRandom(seed)) : new World();
         world.Log.EchoToConsole = true;
         world.Resources.Root = AssetFolder.Find();
         if (!options.Headless && DisplayCheck.Problem() is { } problem)
@@ -83,7 +83,10 @@ public sealed class DesktopApp
             world.Scenes.LoadNow(scene);
             return runner.Run(world);
         }
-        var content = new EngineContent(world, honourFrameRate: options.Frames is null, firstScene: scene);
+        var content = new EngineContent(world, honourFrameRate: options.Frames is null, firstScene: scene)
+        {
+            AutoPlay = options.AutoPlay ? new AutoPlayer() : null,
+        };
         world.Quit = content.RequestQuit;
         return new RaylibWindow(options, output).Run(content, fonts!);
     }
@@ -93,7 +96,12 @@ public sealed class DesktopApp
         HomeApp app;
         try
         {
-            app = new HomeApp(new HomeOptions { DeveloperControls = options.DeveloperControls, Language = options.Language }, errors);
+            app = new HomeApp(new HomeOptions
+            {
+                DeveloperControls = options.DeveloperControls,
+                Language = options.Language,
+                Random = options.Seed is { } seed ? new SeededRandom(seed) : null,
+            }, errors);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
         {

@@ -35,5 +35,7 @@ public sealed class DesktopOptions
 
     /// <summary>Nothing asks for a game, a scene or a host: the home opens.</summary>
     public bool OpensHome => !Headless && !Standalone && SceneName is null && Host is null && Game is null && Level is null
-        && Fen is null && BoardMode is null && !ScriptedDrag;
+        && Fen is null && BoardMode is null && !ScriptedDrag && !AutoPlay;
+    public bool AutoPlay { get; set; }
+    public int? Seed { get; set; }
 }

@@ -55,8 +55,8 @@ public class LimboLaunchTests
     [Fact]
     public void A_spec_of_a_game_without_its_record_yet_is_kept_as_checked_json()
     {
-        using var rig = new BridgeRig(gameScenes: "Quillet");
-        rig.Setup(GameId.Quillet, spec: """{"pieces":3}""");
+        using var rig = new BridgeRig(gameScenes: "MateInTwo");
+        rig.Setup(GameId.WeeklyChallenge, spec: """{"pieces":3}""");
         rig.Run(0.1);
         var spec = Assert.IsType<JsonElement>(Scene.GetGameSpec());
         Assert.Equal(3, spec.GetProperty("pieces").GetInt32());
