@@ -27,13 +27,13 @@ public sealed class DesktopApp
     public int Run()
     {
         SceneCatalog.RegisterAll();
-        ChessMinigames.Board.SandboxScene.Options = new ChessMinigames.Board.SandboxSceneOptions
+        var world = options.Seed is { } seed ? new World(random: new SeededRandom(seed)) : new World();
+        world.Services.Set(new ChessMinigames.Board.SandboxSceneOptions
         {
             Mode = options.BoardMode ?? ChessMinigames.Board.SandboxMode.TwoPlayerSandbox,
             Fen = options.Fen ?? ChessMinigames.Board.SandboxGame.DefaultFen,
             ScriptedDrag = options.ScriptedDrag,
-        };
-        var world = options.Seed is { } seed ? new World(random: new SeededRandom(seed)) : new World();
+        });
         world.Log.EchoToConsole = true;
         world.Resources.Root = AssetFolder.Find();
         if (!options.Headless && DisplayCheck.Problem() is { } problem)

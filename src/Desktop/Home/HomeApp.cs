@@ -69,7 +69,7 @@ public sealed partial class HomeApp : IDisposable
         Catalog = HomeCatalog.Read(scenes, Module.Resources);
         Home = new World(options.HomeClock, scenes: new SceneRegistry());
         Home.Resources.Root = options.AssetRoot;
-        Localization.Instance.Initialize(Home);
+        Localization.For(Home).Initialize();
         Notice = Store.Notice == null ? null : Texts.L("HomeProgressMoved");
         if (Store.Notice != null)
             log.WriteLine($"home: {Store.Notice}");
@@ -87,7 +87,7 @@ public sealed partial class HomeApp : IDisposable
 
     public IReadOnlyList<HomeGame> Catalog { get; }
 
-    public HomeTexts Texts => new(Settings.Language);
+    public HomeTexts Texts => new(Localization.For(Home), Settings.Language);
 
     public HomePlace Place { get; private set; } = HomePlace.Menu;
 

@@ -6,11 +6,14 @@ using ChessMinigames.Texts;
 namespace ChessMinigames.Desktop.Home;
 
 /// <summary>The home's texts in the player's language, from the module's localization table.</summary>
-public sealed class HomeTexts(string language)
+public sealed class HomeTexts(Localization table, string language)
 {
     public string Language { get; } = language;
 
-    public string L(string key) => Localization.Instance.GetText(key, Language);
+    /// <summary>The home world's copy of the table.</summary>
+    public Localization Table { get; } = table;
+
+    public string L(string key) => Table.GetText(key, Language);
 
     public string L(string key, params object[] values) => string.Format(CultureInfo.InvariantCulture, L(key), values);
 
@@ -21,5 +24,5 @@ public sealed class HomeTexts(string language)
     public string LineOf(HomeGame game) => Lookup($"HomeGame{game.Name}Line") ?? "";
 
     private string? Lookup(string key) =>
-        Localization.Instance.Keys.Contains(key) ? Localization.Instance.GetText(key, Language) : null;
+        Table.Keys.Contains(key) ? Table.GetText(key, Language) : null;
 }

@@ -8,7 +8,6 @@ using ChessMinigames.Protocol;
 namespace ChessMinigames.Desktop.Tests.Home;
 
 /// <summary>The home played by scripted clicks, as a child would use it; the module runs for real behind it.</summary>
-[Collection(HomeCollection.Name)]
 public sealed class HomeFlowTests
 {
     [Fact]
@@ -117,11 +116,11 @@ public sealed class HomeFlowTests
         rig.ClickInGame("Exit");
         rig.WaitFor(() => rig.App.Question != null, "the question");
         Assert.False(rig.App.Question!.IsRestart);
-        Assert.Equal(GameState.Paused, GamePresenter.Instance!.GameState);
+        Assert.Equal(GameState.Paused, GamePresenter.Of(rig.App.Module)!.GameState);
         rig.Click("Keep Playing");
         rig.Wait(0.5);
         Assert.Null(rig.App.Question);
-        Assert.Equal(GameState.Playing, GamePresenter.Instance!.GameState);
+        Assert.Equal(GameState.Playing, GamePresenter.Of(rig.App.Module)!.GameState);
 
         // A restart in the first seconds needs no question; the game is loaded again.
         var ready = rig.CountReceived(LimboCommand.GameReady);
@@ -166,9 +165,9 @@ public sealed class HomeFlowTests
         rig.Play(GameId.Tamsk, 1);
         rig.App.FocusChanged(false);
         rig.Step(3);
-        Assert.Equal(GameState.Paused, GamePresenter.Instance!.GameState);
+        Assert.Equal(GameState.Paused, GamePresenter.Of(rig.App.Module)!.GameState);
 
-        ChessMinigames.Host.Limbo.SendPackage("", LimboCommand.Vibrate);
+        ChessMinigames.Host.Limbo.Of(rig.App.Module)!.SendPackage("", LimboCommand.Vibrate);
         rig.Step(2);
         Assert.True(rig.App.Shaking);
         rig.Wait(HomeApp.ShakeSeconds);

@@ -7,13 +7,6 @@ using ChessMinigames.Protocol;
 
 namespace ChessMinigames.Desktop.Tests.Home;
 
-/// <summary>Runs statics-sharing home tests one after another (the bridge keeps its packages in statics).</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class HomeCollection
-{
-    public const string Name = "Home";
-}
-
 /// <summary>
 /// A whole home, headless, in a folder of its own: frames of 1/60 s, clicks on the home's buttons at their place
 /// on the screen, keys and typing as the window would feed them. Reopening keeps the folder (a restart of the program).

@@ -5,7 +5,6 @@ using ChessMinigames.Protocol;
 
 namespace ChessMinigames.Desktop.Tests.Home;
 
-[Collection(HomeCollection.Name)]
 public sealed class HomeSettingsTests
 {
     [Fact]

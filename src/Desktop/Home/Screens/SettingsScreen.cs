@@ -22,12 +22,12 @@ public static class SettingsScreen
         HomeUi.Paint(panel, HomeUi.Card);
 
         Heading(panel, texts.L("HomeLanguage"), -90);
-        var languages = Localization.Instance.Languages;
+        var languages = texts.Table.Languages;
         for (var i = 0; i < languages.Count; i++)
         {
             var code = languages[i];
             var at = new Vector2(((i % 4) - 1.5f) * 300, -210 - (i / 4 * 130));
-            HomeUi.Button(panel, $"Language {code}", Localization.Instance.GetText("HomeLanguageSelf", code), top, at, new Vector2(280, 110),
+            HomeUi.Button(panel, $"Language {code}", texts.Table.GetText("HomeLanguageSelf", code), top, at, new Vector2(280, 110),
                 () => app.ChangeLanguage(code), primary: code == app.Settings.Language);
         }
 

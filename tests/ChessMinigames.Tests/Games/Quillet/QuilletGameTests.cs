@@ -6,7 +6,6 @@ using ChessMinigames.Protocol;
 
 namespace ChessMinigames.Tests.Games.Quillet;
 
-[Collection(ChessMinigames.Tests.Host.HostCollection.Name)]
 public sealed class QuilletGameTests
 {
     private static UniKotGameLevelData Setup(string spec, string scoring = "{\"level\":3,\"s1\":2,\"s2\":4,\"s3\":6,\"t\":1,\"type\":0}") => new()
