@@ -19,7 +19,7 @@ namespace ChessMinigames.Games.Wendlow;
 /// mirrored so the player has White), the computer's replies, the take-backs of a retry, the button bumps, the streak
 /// pop-up and the puzzle id. The judge (<see cref="TwoMoveJudge"/>) reports each player move to the hooks below.
 /// </summary>
-public abstract class TwoMovePuzzlePresenter : PuzzleGamePresenter
+public abstract class TwoMovePuzzlePresenter : PuzzleGamePresenter, IAutoPlay
 {
     public const float BumpTime = 0.3f;
 
@@ -192,6 +192,30 @@ public abstract class TwoMovePuzzlePresenter : PuzzleGamePresenter
     /// <summary>The burst on the mating square.</summary>
     protected void BurstSquare(SquareLocation square) =>
         BoardPresenter?.FindSquare(square)?.Explode(1.5f, 0.33f, 0.5f, 0, 0.2f, 16);
+
+    // ---- playing itself ----
+
+    public void StartAutoPlay() => StartRoutine(AutoPlay());
+
+    /// <summary>Right answers, a little slower than a quick child, until the round ends.</summary>
+    private IEnumerator AutoPlay()
+    {
+        while (!RoundOver)
+        {
+            yield return Wait.Seconds(1.2);
+            if (BoardPresenter is not { AllowAnyInteraction: true } view || BoardSliding || GameState != GameState.Playing
+                || isUndoing || Board.SideToMove != PieceColor.White || (moveCount != FirstPlayerMove && moveCount != FirstPlayerMove + 2))
+            {
+                continue;
+            }
+
+            var moves = moveCount == FirstPlayerMove ? MateDefence.MovesLeadingToMate(Board) : MateDefence.MatingMoves(Board);
+            if (moves.Count > 0)
+            {
+                view.DoLegalMove(new MoveLocation(moves[0]), false, false);
+            }
+        }
+    }
 
     // ---- buttons ----
 
