@@ -126,7 +126,7 @@ public partial class Wendlow : TwoMovePuzzlePresenter
         PlaceButtonRow(ButtonRowDp, null, null, ExitButton);
         SetupScenery();
         CreateOrGetGameTip();
-        CreatePuzzleIdLabel(new Vector3(0, PuzzleIdY, -0.1f), 40, "");
+        CreatePuzzleIdLabel(new Vector3(0, PuzzleIdY, -0.1f), 56, "");
         FadePuzzleId(0, 0);
         StartRoutine(PlayPreviousMove(0.5f));
     }
@@ -497,6 +497,6 @@ public partial class Wendlow : TwoMovePuzzlePresenter
         lifeBar.SetupBar(Lives, width);
     }
 
-    // Above the life bar, over the board's top edge: the label must not cover the pieces.
-    private float PuzzleIdY => BoardArea.YMax - (BoardWrapper?.Owner.Position.Y ?? 0) + 1.7f;
+    // Between the tip and the button row: the label must cover neither the pieces nor the buttons.
+    private float PuzzleIdY => BoardArea.YMax - (BoardWrapper?.Owner.Position.Y ?? 0) + 3.6f;
 }
