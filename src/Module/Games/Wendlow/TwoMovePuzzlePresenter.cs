@@ -204,12 +204,13 @@ public abstract class TwoMovePuzzlePresenter : PuzzleGamePresenter, IAutoPlay
         {
             yield return Wait.Seconds(1.2);
             if (BoardPresenter is not { AllowAnyInteraction: true } view || BoardSliding || GameState != GameState.Playing
-                || isUndoing || Board.SideToMove != PieceColor.White || (moveCount != FirstPlayerMove && moveCount != FirstPlayerMove + 2))
+                || isUndoing || Board.SideToMove != PieceColor.White || (moveCount != FirstPlayerMove - 1 && moveCount != FirstPlayerMove + 1))
             {
                 continue;
             }
 
-            var moves = moveCount == FirstPlayerMove ? MateDefence.MovesLeadingToMate(Board) : MateDefence.MatingMoves(Board);
+            // The first move is counted when it is made: before it the count stands one lower.
+            var moves = moveCount == FirstPlayerMove - 1 ? MateDefence.MovesLeadingToMate(Board) : MateDefence.MatingMoves(Board);
             if (moves.Count > 0)
             {
                 view.DoLegalMove(new MoveLocation(moves[0]), false, false);

@@ -246,3 +246,17 @@ public sealed class WendlowGameTests
         Assert.Single(rig.SentOf(LimboCommand.GameResult));
     }
 }
+
+public sealed class WendlowAutoPlayTests
+{
+    [Fact]
+    public void TheSeriesPlaysItselfToItsEnd()
+    {
+        using var rig = WendlowPlay.Start(WendlowPlay.RookRows(), s1: 1, s3: 3);
+        var game = rig.Wendlow();
+        game.StartAutoPlay();
+        rig.Wait(40);
+        Assert.Equal(3, game.ScoreManager!.CompletedGameTasks);
+        Assert.Single(rig.SentOf(LimboCommand.GameResult));
+    }
+}
