@@ -181,7 +181,7 @@ public class MateInTwo : TwoMovePuzzlePresenter
             {
                 streakCount = 0;
                 ScoringAwardTicket(bonusTicketsPerStreak);
-                StartRoutine(AnimateStreakBonus(bonusTicketsPerStreak, new Vector3(0, 11, 0)));
+                StartRoutine(AnimateStreakBonus(bonusTicketsPerStreak, new Vector3(0, 8.3f, 0))); // in the tip's place, clear of the results bar
             }
 
             TopArea?.RegisterProgress(true);

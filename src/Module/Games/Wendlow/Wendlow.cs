@@ -26,6 +26,9 @@ public partial class Wendlow : TwoMovePuzzlePresenter
     /// <summary>Height of the button row's centre above the board, in dp: clear of the life bar.</summary>
     public const float ButtonRowDp = 44;
 
+    /// <summary>Where the streak pop-up shows: in the tip's place (the tip fades for it), clear of the star bar.</summary>
+    public static readonly Vector3 StreakBonusPosition = new(0, 7.5f, 0);
+
     /// <summary>Share of the board's width the life bar spans, centred over it.</summary>
     public const float LifeBarShare = 0.6f;
 
@@ -197,7 +200,7 @@ public partial class Wendlow : TwoMovePuzzlePresenter
             if (++streakCount >= streakTrigger)
             {
                 streakCount = 0;
-                StartRoutine(AnimateStreakBonus(bonusForStreak, new Vector3(0, 12, 0)));
+                StartRoutine(AnimateStreakBonus(bonusForStreak, StreakBonusPosition));
                 AddStreakBonus(bonusForStreak);
             }
         }

@@ -260,3 +260,4 @@ public sealed class WendlowAutoPlayTests
         Assert.Single(rig.SentOf(LimboCommand.GameResult));
     }
 }
+
