@@ -30,7 +30,7 @@ public static class GameCatalog
 
         Orvik5.Orvik5Game.Declaration,
 
-        MateInTwo.MateInTwoGame.Declaration,
+        GameDeclaration.Planned(GameId.WeeklyChallenge, "MateInTwo"),
 
         Wendlow.WendlowGame.Declaration,
 
