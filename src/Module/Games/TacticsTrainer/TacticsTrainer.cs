@@ -17,6 +17,8 @@ public class TacticsTrainer : GamePresenter
 {
     public const string TableName = "puzzles";
 
+    public static readonly Color LastMoveColor = Ui.Extensions.HexToColor("#f2cf55").WithAlpha(0.9f);
+
     /// <summary>Why a session ended before its time ran out.</summary>
     public enum Ending
     {
@@ -108,8 +110,13 @@ public class TacticsTrainer : GamePresenter
         }
     }
 
-    protected override void SelectInteractionMode() =>
+    protected override void SelectInteractionMode()
+    {
         InstallOnBoard(new TacticsTrainerDataSource(this), new TacticsTrainerInteraction(this));
+        MarkOpponentMove();
+    }
+
+    protected override void PrepareNextBoardCompleted() => MarkOpponentMove();
 
     public override void SetBoard(string? fen)
     {
@@ -133,9 +140,10 @@ public class TacticsTrainer : GamePresenter
         {
             BoardPresenter.BoardIsFlipped = playerSide == PieceColor.Black;
             BoardPresenter.Reset(false);
+            MarkOpponentMove();
         }
 
-        BoardPresenter?.Reload(true, false, false, false);
+        BoardPresenter?.Reload(false, true, false, false);
     }
 
     /// <summary>The board sits in the middle of the screen, between the labels above and below it.</summary>
@@ -299,6 +307,30 @@ public class TacticsTrainer : GamePresenter
         }
 
         return before.MoveFromUci(row.LastMove);
+    }
+
+    /// <summary>
+    /// Tints the two squares of the opponent's last move: a tactic from play only makes sense when you see what the
+    /// other side just did.
+    /// </summary>
+    private void MarkOpponentMove()
+    {
+        if (BoardPresenter == null || opponentMove == Move.None)
+        {
+            return;
+        }
+
+        foreach (int square in new[] { Move.From(opponentMove), Move.To(opponentMove) })
+        {
+            if (BoardPresenter.FindSquare(new SquareLocation(square)) is { } view)
+            {
+                view.Color = LastMoveColor;
+                if (view.Mesh != null)
+                {
+                    view.Mesh.Color = LastMoveColor;
+                }
+            }
+        }
     }
 
     private void Report(string text)

@@ -147,7 +147,8 @@ public sealed class TacticsTrainerGameTests
         Assert.Equal("Black", Text(game, "SideToMoveValue"));
         Assert.Equal(ChessMinigames.Engine.Color.Black, game.Labels!["SideToMoveValue"].Color);
         Assert.Empty(rig.View.Arrows);
-        Assert.Equal(2, rig.View.BoardSquareOverlays.Count); // the opponent's last move, outlined
+        Assert.Equal([Trainer.LastMoveColor, Trainer.LastMoveColor], new[] { "d2", "d4" }.Select(s => rig.View.FindSquare(new(s))!.Color));
+        Assert.NotEqual(Trainer.LastMoveColor, rig.View.FindSquare(new("d3"))!.Color);
 
         rig.Answer(right: true);
         Assert.Equal(PieceColor.White, game.PlayerSide);
@@ -155,6 +156,8 @@ public sealed class TacticsTrainerGameTests
         Assert.True(rig.ScreenOf("a8").Y < rig.ScreenOf("a1").Y);
         Assert.Equal("White", Text(game, "SideToMoveValue"));
         Assert.Equal(ChessMinigames.Engine.Color.White, game.Labels["SideToMoveValue"].Color);
+        Assert.Equal(Trainer.LastMoveColor, rig.View.FindSquare(new("d3"))!.Color); // the next board marks its own move
+        Assert.NotEqual(Trainer.LastMoveColor, rig.View.FindSquare(new("d2"))!.Color);
     }
 
     [Theory]
@@ -179,6 +182,27 @@ public sealed class TacticsTrainerGameTests
         Assert.Equal(Ending.OutOfPuzzles, game.EndedBy);
         Assert.Contains("level 1", Assert.Single(rig.SentOf(LimboCommand.ExitGame)), StringComparison.Ordinal);
         Assert.Single(rig.SentOf(LimboCommand.GameResult));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(7)]
+    public void AStandaloneLaunchPlaysItsLevelFromTheBuiltInSpecs(int level)
+    {
+        using var rig = GameSceneRig.Standalone(GameId.TacticsTrainer, level, prepare: Installed(Alternating(10)));
+        var game = rig.Trainer();
+        Assert.Equal(level - 1, game.LevelIndex);
+        Assert.Equal(level, game.CurrentScoreSpec!.level);
+        Assert.Equal(level, game.CurrentLevelSpec!.level);
+        Assert.True(game.CurrentLevel.Owns(game.CurrentPuzzle));
+        Assert.True(game.GameTimer!.ActiveTimer);
+        Assert.Equal(300, game.GameTimer.TimeLimit);
+        rig.Answer(right: true);
+        Assert.Equal(1, game.StarBar!.CurrentGoals);
+        rig.Wait(300);
+        Assert.True(game.RoundOver);
+        Assert.Equal(1, game.OptionsMenuManager!.Opacity);
     }
 
     [Theory]
