@@ -3,7 +3,8 @@ using ChessMinigames.Board;
 using ChessMinigames.Chess;
 using ChessMinigames.Engine;
 using ChessMinigames.Game;
-using ChessMinigames.Host;
+using ChessMinigames.Protocol;
+using ChessMinigames.Texts;
 using ChessBoard = ChessMinigames.Chess.Board;
 
 namespace ChessMinigames.Games.TacticsTrainer;
@@ -16,6 +17,8 @@ namespace ChessMinigames.Games.TacticsTrainer;
 public class TacticsTrainer : GamePresenter
 {
     public const string TableName = "puzzles";
+    public const string TopLevelPassedKey = "TacticsTopLevelPassed";
+    public const string KeepPractisingKey = "TacticsKeepPractising";
 
     public static readonly Color LastMoveColor = Ui.Extensions.HexToColor("#f2cf55").WithAlpha(0.9f);
 
@@ -112,7 +115,7 @@ public class TacticsTrainer : GamePresenter
 
     protected override void SelectInteractionMode()
     {
-        InstallOnBoard(new TacticsTrainerDataSource(this), new TacticsTrainerInteraction(this));
+        base.SelectInteractionMode();
         MarkOpponentMove();
     }
 
@@ -160,6 +163,31 @@ public class TacticsTrainer : GamePresenter
     }
 
     protected override void FixedUpdate() => UpdateTimeBasedTexts();
+
+    /// <summary>Without a host the pause panel stands in for the summary: why the session stopped and what it earned.</summary>
+    protected override void OnExit()
+    {
+        if (!hasLimbo)
+        {
+            OptionsMenuManager?.ShowResultPanel(Localization.Instance.GetText(ResultTitleKey()), ResultLine());
+        }
+    }
+
+    public string ResultTitleKey() => ending switch
+    {
+        Ending.AboveHighestLevel => TopLevelPassedKey,
+        Ending.BelowLowestLevel => KeepPractisingKey,
+        Ending.OutOfPuzzles => "PuzzleNoPuzzlesLeft",
+        _ => "PuzzleTimeIsUp",
+    };
+
+    /// <summary>"★★☆  5/8  (1525)": stars, solved of answered, and the rating reached.</summary>
+    public string ResultLine()
+    {
+        int stars = Math.Clamp(gameScoreManager?.Stars.Count(s => s.Completed) ?? 0, 0, 3);
+        return new string('★', stars) + new string('☆', 3 - stars) + "  " + TacticsLabels.FormatSolved(solved, answered)
+            + "  " + TacticsLabels.FormatFrame(CurrentLevel.Mid);
+    }
 
     /// <summary>Puzzles answered: every one served but the one left on the board.</summary>
     protected override GameScoreReport GameScoreReportCreated(GameScoreReport report)

@@ -64,7 +64,7 @@ internal static class TacticsFixture
         }
 
         var statements = rows.Length == 0 ? new[] { CreateTable } : [CreateTable, sql.ToString()];
-        PuzzleDatabaseFixture.Write(Path.Combine(world.PersistentDataPath, TacticsTrainerScene.DatabaseName + ".db"), 1000, statements);
+        PuzzleDatabaseFixture.Write(Path.Combine(world.PersistentDataPath, TacticsTrainerGame.DatabaseName + ".db"), 1000, statements);
     }
 
     public static ChessMinigames.Games.TacticsTrainer.TacticsTrainer Trainer(this GameSceneRig rig) =>

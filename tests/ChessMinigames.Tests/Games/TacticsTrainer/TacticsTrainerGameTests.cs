@@ -2,7 +2,7 @@ using System.Text.Json;
 using ChessMinigames.Chess;
 using ChessMinigames.Game;
 using ChessMinigames.Games.TacticsTrainer;
-using ChessMinigames.Host;
+using ChessMinigames.Protocol;
 using static ChessMinigames.Tests.Games.TacticsTrainer.TacticsFixture;
 using Ending = ChessMinigames.Games.TacticsTrainer.TacticsTrainer.Ending;
 using Trainer = ChessMinigames.Games.TacticsTrainer.TacticsTrainer;
@@ -202,7 +202,29 @@ public sealed class TacticsTrainerGameTests
         Assert.Equal(1, game.StarBar!.CurrentGoals);
         rig.Wait(300);
         Assert.True(game.RoundOver);
-        Assert.Equal(1, game.OptionsMenuManager!.Opacity);
+        var menu = game.OptionsMenuManager!;
+        Assert.Equal(1, menu.Opacity);
+        Assert.Equal("Time's up!", menu.Title!.Text);
+        Assert.Equal($"☆☆☆  1/1  ({game.CurrentLevel.Mid})", menu.ResultText!.Text);
+        Assert.False(menu.ResumeButton!.Active);
+    }
+
+    [Theory]
+    [InlineData(7, true, "Top level passed!")]
+    [InlineData(1, false, "Keep practising!")]
+    public void StandaloneTheResultPanelSaysHowTheSessionEnded(int level, bool right, string title)
+    {
+        using var rig = GameSceneRig.Standalone(GameId.TacticsTrainer, level, prepare: Installed(Alternating(20)));
+        var game = rig.Trainer();
+        for (int answer = 0; answer < 20 && game.EndedBy == Ending.None; answer++)
+        {
+            rig.Answer(right);
+        }
+
+        rig.Wait(0.5);
+        Assert.Equal(right ? Ending.AboveHighestLevel : Ending.BelowLowestLevel, game.EndedBy);
+        Assert.Equal(title, game.OptionsMenuManager!.Title!.Text);
+        Assert.EndsWith($"{game.Solved}/{game.Answered}  ({game.CurrentLevel.Mid})", game.OptionsMenuManager.ResultText!.Text, StringComparison.Ordinal);
     }
 
     [Theory]
