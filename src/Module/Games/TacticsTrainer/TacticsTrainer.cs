@@ -246,7 +246,9 @@ public class TacticsTrainer : GamePresenter
             }
         }
 
-        End(Ending.OutOfPuzzles, numPuzzles < TacticsLevel.Count
+        // Without a database the host has heard why already (the connection's ExitGame).
+        End(Ending.OutOfPuzzles, !db.IsConnected ? null
+            : numPuzzles < TacticsLevel.Count
             ? $"The tactics table \"{TableName}\" has {numPuzzles} rows, too few for {TacticsLevel.Count} levels."
             : $"The tactics table \"{TableName}\" has no unserved puzzle left for level {levelIndex + 1}.");
         return false;

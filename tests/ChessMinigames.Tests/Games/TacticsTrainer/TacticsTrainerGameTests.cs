@@ -210,6 +210,28 @@ public sealed class TacticsTrainerGameTests
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    public void TheShippedTablePlaysEachLevelFromItsOwnSlice(int level)
+    {
+        using var rig = GameSceneRig.Standalone(GameId.TacticsTrainer, level);
+        var game = rig.Trainer();
+        Assert.Equal(7000, game.NumPuzzlesInTable);
+        for (int answer = 0; answer < 4; answer++)
+        {
+            var (start, end) = game.CurrentLevel.DrawWindow();
+            Assert.InRange(game.CurrentPuzzle, start, end - 1);
+            Assert.Equal(game.PlayerSide == PieceColor.Black, rig.View.BoardIsFlipped);
+            rig.Answer(right: answer % 2 == 0);
+        }
+
+        Assert.Equal(2, game.Solved);
+        Assert.Equal([true, false, true, false], game.Puzzles.Take(4).Select(p => p.Result));
+        var band = game.Levels[level - 1];
+        Assert.All(game.Puzzles, p => Assert.InRange(p.Difficulty, band.Low, band.High - 1)); // the row's own rating agrees with its slice
+    }
+
+    [Theory]
     [InlineData(7, true, "Top level passed!")]
     [InlineData(1, false, "Keep practising!")]
     public void StandaloneTheResultPanelSaysHowTheSessionEnded(int level, bool right, string title)
