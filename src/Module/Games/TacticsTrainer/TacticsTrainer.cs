@@ -14,7 +14,7 @@ namespace ChessMinigames.Games.TacticsTrainer;
 /// one per level; each answer moves the level's frame centre, which chooses where in the slice the next puzzle comes
 /// from, and leaving a level's band moves to the next one. Leaving the lowest or the highest band ends the session.
 /// </summary>
-public class TacticsTrainer : GamePresenter
+public partial class TacticsTrainer : GamePresenter
 {
     public const string TableName = "puzzles";
     public const string TopLevelPassedKey = "TacticsTopLevelPassed";
@@ -169,7 +169,7 @@ public class TacticsTrainer : GamePresenter
     {
         if (!hasLimbo)
         {
-            OptionsMenuManager?.ShowResultPanel(Localization.Instance.GetText(ResultTitleKey()), ResultLine());
+            OptionsMenuManager?.ShowResultPanel(Localization.For(World).GetText(ResultTitleKey()), ResultLine());
         }
     }
 

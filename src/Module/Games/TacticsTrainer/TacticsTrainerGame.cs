@@ -1,3 +1,4 @@
+using ChessMinigames.Engine.Tweening;
 using ChessMinigames.Game;
 using ChessMinigames.Protocol;
 using ChessMinigames.Ui;
@@ -33,7 +34,7 @@ public static class TacticsTrainerGame
             game.IsTimed = true;
             game.TimeLimit = TimeLimitSeconds;
             game.ShowStarBar = true;
-            game.EasingType = "easeInOutQuad";
+            game.EasingType = EaseCurve.EaseInOutQuad;
         },
     };
 }

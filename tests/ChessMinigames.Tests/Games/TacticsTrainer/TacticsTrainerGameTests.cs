@@ -9,7 +9,6 @@ using Trainer = ChessMinigames.Games.TacticsTrainer.TacticsTrainer;
 
 namespace ChessMinigames.Tests.Games.TacticsTrainer;
 
-[Collection(ChessMinigames.Tests.Host.HostCollection.Name)]
 public sealed class TacticsTrainerGameTests
 {
     private static GameSceneRig StartedHosted(int level, Row[] rows, int seed = 7)
@@ -229,6 +228,18 @@ public sealed class TacticsTrainerGameTests
         Assert.Equal([true, false, true, false], game.Puzzles.Take(4).Select(p => p.Result));
         var band = game.Levels[level - 1];
         Assert.All(game.Puzzles, p => Assert.InRange(p.Difficulty, band.Low, band.High - 1)); // the row's own rating agrees with its slice
+    }
+
+    [Fact]
+    public void AutoplayAnswersEveryPuzzleAndMissesEveryFourth()
+    {
+        using var rig = GameSceneRig.Standalone(GameId.TacticsTrainer, 1, prepare: Installed(Alternating(20)));
+        var game = rig.Trainer();
+        game.StartAutoPlay();
+        rig.Wait(30);
+        Assert.InRange(game.Answered, 8, 12);
+        Assert.Equal(game.Answered - (game.Answered / Trainer.AutoPlayMistakeEvery), game.Solved);
+        Assert.False(game.Puzzles[3].Result);
     }
 
     [Theory]
