@@ -9,8 +9,8 @@ public static class QuilletArt
 
     public static IEnumerable<ArtAsset> All()
     {
-        yield return new("Prefabs/Components/Quillet/game_quillet_button", Button(), Size, Size);
-        yield return new("Prefabs/Components/Quillet/game_quillet_hint", Hint(), Size, Size);
+        yield return new("prefabs/components/quillet/game_quillet_button", Button(), Size, Size);
+        yield return new("prefabs/components/quillet/game_quillet_hint", Hint(), Size, Size);
     }
 
     public static string Button()

@@ -51,7 +51,7 @@ public static class SoakCommand
             random = new Random(seed);
             this.stdout = stdout;
             var registry = new SceneRegistry();
-            HostScenes.Register(registry);
+            HostScenes.Register(registry, bridge => bridge.StandaloneLog = TextWriter.Null);
             GameCatalog.Register(registry);
             world = new World(new ManualClock(), new SeededRandom(seed), scenes: registry) { Host = host };
             world.Screen.Width = 720;
@@ -64,7 +64,6 @@ public static class SoakCommand
                 if (m.Level is LogLevel.Error or LogLevel.Exception && errors.Count < 20)
                     errors.Add($"{m.Level}: {m.Text}");
             };
-            Limbo.StandaloneLog = TextWriter.Null;
             games = [.. GameCatalog.All.Where(d => d.IsBuilt).Select(d => d.Id)];
         }
 

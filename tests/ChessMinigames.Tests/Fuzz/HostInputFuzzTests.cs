@@ -16,7 +16,6 @@ namespace ChessMinigames.Tests.Fuzz;
 /// CHESSMINIGAMES_FUZZ_ITERATIONS makes the run longer (scripts/fuzz.sh).
 /// </summary>
 [Trait("Category", "Fuzz")]
-[Collection(ChessMinigames.Tests.Host.HostCollection.Name)]
 public sealed class HostInputFuzzTests
 {
     private static int Iterations(int quick) =>

@@ -10,7 +10,6 @@ using ChessMinigames.Protocol;
 
 namespace ChessMinigames.Tests.Game;
 
-[Collection(ChessMinigames.Tests.Host.HostCollection.Name)]
 public sealed class PresenterServicesTests
 {
     [Theory]

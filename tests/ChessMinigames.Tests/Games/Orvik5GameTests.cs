@@ -7,7 +7,6 @@ using ChessMinigames.Protocol;
 
 namespace ChessMinigames.Tests.Games;
 
-[Collection(ChessMinigames.Tests.Host.HostCollection.Name)]
 public sealed class Orvik5GameTests
 {
     [Fact]

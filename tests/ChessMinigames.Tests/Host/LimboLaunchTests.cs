@@ -6,7 +6,6 @@ using ChessMinigames.Protocol;
 
 namespace ChessMinigames.Tests.Host;
 
-[Collection(HostCollection.Name)]
 public class LimboLaunchTests
 {
     private static readonly string[] AllScenes = GameCatalog.LaunchTable.All.Where(l => !l.IsRetired).Select(l => l.SceneName!).Distinct().ToArray();
@@ -31,7 +30,7 @@ public class LimboLaunchTests
 
         Assert.Equal([scene], rig.Loads);
         Assert.Equal(keys, Scene.GetSceneParameters()!.Keys);
-        Assert.Equal(keys, Limbo.metadata.Keys);
+        Assert.Equal(keys, rig.Bridge.metadata.Keys);
         Assert.Equal(7, Scene.GetParam(Scene.levelKey));
         Assert.Null(Scene.GetGameScoring());
         if (keys.Contains(Scene.specKey))

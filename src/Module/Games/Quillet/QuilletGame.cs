@@ -2,6 +2,7 @@ using System.Numerics;
 using ChessMinigames.Engine;
 using ChessMinigames.Engine.Assets;
 using ChessMinigames.Engine.Drawing;
+using ChessMinigames.Engine.Tweening;
 using ChessMinigames.Engine.Ui;
 using ChessMinigames.Game;
 using ChessMinigames.Protocol;
@@ -47,7 +48,7 @@ public static class QuilletGame
             game.TimeLimit = TimeLimitSeconds;
             game.ShowStarBar = true;
             game.gameTipAnchor = GameTipAnchorType.TopScreen;
-            game.EasingType = "easeInOutQuad";
+            game.EasingType = EaseCurve.EaseInOutQuad;
             game.NextButton = NextButton(world, game);
         },
     };
