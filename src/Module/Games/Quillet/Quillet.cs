@@ -91,6 +91,22 @@ public partial class Quillet : GamePresenter
 
     protected override void TimeIsOut() => GameOver();
 
+    /// <summary>Standalone, the menu shows how the game ended and the stars instead of "Paused".</summary>
+    protected override void OnExit()
+    {
+        if (!hasLimbo)
+        {
+            string key = GameTimer is { HasRunOut: true } ? "PuzzleTimeIsUp"
+                : lifeBar is { currentLife: > 0 } ? "PuzzleNoPuzzlesLeft" : "QuilletOutOfLives";
+            string title = Extensions.L(key);
+            int stars = ScoreManager?.Stars.Count(s => s.Completed) ?? 0;
+            string line = new string('★', stars) + new string('☆', 3 - Math.Clamp(stars, 0, 3)) + "  "
+                + (ScoreManager?.CompletedGameTasks ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture) + " "
+                + Extensions.L("StarBarPuzzleKey");
+            OptionsMenuManager?.ShowResultPanel(title, line);
+        }
+    }
+
     protected override void FirstUpdate()
     {
         base.FirstUpdate();

@@ -85,6 +85,8 @@ public sealed class QuilletGameTests
         var report = game.GetGameScoreReport();
         Assert.Equal(6, report.completedTasks);
         Assert.Equal(GameResult.Success, report.result);
+        Assert.Equal("Time's up!", game.OptionsMenuManager!.Title!.Text); // standalone, the menu tells how it ended
+        Assert.Equal("★☆☆  6 Puzzles", game.OptionsMenuManager.ResultText!.Text);
     }
 
     [Fact]
@@ -181,6 +183,52 @@ public sealed class QuilletGameTests
         Assert.True(game.ScoreManager!.CompletedGameTasks >= 5);
         Assert.Null(game.TrackHolder);
         Assert.Equal(3, game.LifeBar!.currentLife);
+    }
+
+    [Fact]
+    public void HostedTheGameWaitsForItsStartPausesResumesRestartsWithItsSpecAndReportsAtTheEnd()
+    {
+        using var rig = GameSceneRig.Hosted(Setup(Spec(size: 7, pieces: "\"q\",\"n\"", lives: 4)));
+        Assert.Single(rig.SentOf(LimboCommand.GameReady));
+        Assert.Empty(rig.SentOf(LimboCommand.GameReallyReady));
+        rig.Send(LimboCommand.GameStart);
+        rig.Wait(0.3);
+        Assert.Single(rig.SentOf(LimboCommand.GameReallyReady));
+        var game = rig.Quillet();
+        Assert.Equal(7, game.Board.FileCount);
+        rig.PressNext();
+        rig.SolveOne();
+
+        rig.Send(LimboCommand.GamePause);
+        rig.Wait(0.5);
+        Assert.Equal(GameState.Paused, game.GameState);
+        float elapsed = game.GameTimer!.ElapsedTime;
+        var before = game.Board;
+        game.TapPieceButton(rig.RightButton()); // a tap that gets through while paused changes nothing
+        rig.Wait(1);
+        Assert.Same(before, game.Board);
+        Assert.Equal(elapsed, game.GameTimer.ElapsedTime);
+        rig.Send(LimboCommand.GamePause);
+        rig.Wait(0.5);
+        Assert.Equal(GameState.Playing, game.GameState);
+        rig.SolveOne();
+        Assert.Equal(2, game.ScoreManager!.CompletedGameTasks);
+
+        rig.Send(LimboCommand.RestartGame);
+        rig.Wait(0.5);
+        var again = rig.Quillet();
+        Assert.NotSame(game, again);
+        Assert.Equal(7, again.Board.FileCount);
+        Assert.Equal(4, again.CurrentLevelSpec.maxLife);
+        Assert.Equal(2, rig.SentOf(LimboCommand.GameReady).Count);
+        rig.Send(LimboCommand.GameStart);
+        rig.Wait(0.3);
+        rig.PressNext();
+        rig.Wait(again.GameTimer!.TimeLimit + 3);
+        Assert.True(again.IsGameOver);
+        var result = Assert.Single(rig.SentOf(LimboCommand.GameResult));
+        Assert.Contains("\"completedTasks\":0", result, StringComparison.Ordinal);
+        Assert.Single(rig.SentOf(LimboCommand.PromptSummary));
     }
 
     [Theory]
