@@ -9,5 +9,6 @@ public static class GameScenes
     {
         Tamsk.TamskScene.Register(registry);
         Orvik5.Orvik5Scene.Register(registry);
+        Hollin.HollinScene.Register(registry);
     }
 }
