@@ -27,4 +27,10 @@ public interface IPuzzleRecipe
 
     /// <summary>The summary figures as stored in the row's own columns, without any chess.</summary>
     PuzzleFacts StoredFacts(PuzzleRow row);
+
+    /// <summary>What the last two summary figures count.</summary>
+    (string First, string Second) FactNames => ("mating moves", "non-mating checks");
+
+    /// <summary>The rows a table keeps, in order, of those generated for it (all of them unless a recipe chooses).</summary>
+    IReadOnlyList<PuzzleCandidate> Arrange(int tableIndex, IReadOnlyList<PuzzleCandidate> generated) => generated;
 }
