@@ -4,7 +4,7 @@ using ChessMinigames.Chess;
 using ChessMinigames.Engine;
 using ChessMinigames.Engine.Ui;
 using ChessMinigames.Game;
-using ChessMinigames.Host;
+using ChessMinigames.Protocol;
 using ChessMinigames.Ui;
 using Microsoft.Data.Sqlite;
 using ChessBoard = ChessMinigames.Chess.Board;
@@ -72,8 +72,6 @@ public partial class Hollin : GamePresenter
 
     protected override void SetScoreSpec(bool readOneLine) => base.SetScoreSpec(false);
 
-    protected override int BuiltInLevel(int launchLevel) => Math.Clamp(launchLevel, 1, HollinScene.LevelCount);
-
     protected override void OnStart()
     {
         IsSinglePlayer = true;
@@ -100,9 +98,6 @@ public partial class Hollin : GamePresenter
         Board = ChessBoard.FromFen(text, KingIsSpecial, IsSinglePlayer)
             ?? throw new ArgumentException($"Not a readable position: \"{text}\"", nameof(fen));
     }
-
-    protected override void SelectInteractionMode() =>
-        InstallOnBoard(new HollinDataSource(this), new HollinBoardInteraction(this));
 
     protected override void FirstUpdate()
     {

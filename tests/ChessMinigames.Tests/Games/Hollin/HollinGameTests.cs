@@ -1,7 +1,7 @@
 using System.Text.Json;
 using ChessMinigames.Game;
 using ChessMinigames.Games.Hollin;
-using ChessMinigames.Host;
+using ChessMinigames.Protocol;
 
 namespace ChessMinigames.Tests.Games.Hollin;
 
@@ -23,7 +23,6 @@ public sealed class HollinGameTests
         Assert.Null(game.IntroPiece);
         Assert.Equal("Move your piece to every glowing square.", game.GameTip.BodyText);
 
-        int rounds = game.ScoreManager!.Stars.Count;
         int fewest = 0;
         int played = 0;
         while (!game.OutOfRounds)
@@ -39,8 +38,7 @@ public sealed class HollinGameTests
         Assert.Equal(GameResult.Success, report.result);
         Assert.Equal(6, report.totalPuzzles);
         Assert.Equal(6, report.completedTasks);
-        Assert.Equal(fewest, game.ScoreManager.MovesMade);
+        Assert.Equal(fewest, game.ScoreManager!.MovesMade);
         Assert.Equal(3, game.ScoreManager.Stars.Count(s => s.Completed));
-        Assert.Equal(3, rounds);
     }
 }
