@@ -31,6 +31,8 @@ public partial class Hollin : GamePresenter
     private HollinPuzzle? round;
     private string roundKey = "";
     private bool ending;
+    private bool reported;
+    private int? tableRows;
 
     public override float PuzzleDelay => 0.85f;
 
@@ -138,17 +140,23 @@ public partial class Hollin : GamePresenter
 
         if (Model.Type == 1)
         {
-            string? table = Model.GetTableName();
+            // Counted once: the star bar and every report ask again.
+            if (tableRows is { } rows)
+            {
+                return rows;
+            }
+
             try
             {
-                return table == null ? 0 : db.GetNumPuzzlesInTable(table);
+                tableRows = Model.GetTableName() is { } table ? db.GetNumPuzzlesInTable(table) : 0;
             }
             catch (Exception e) when (e is DatabaseException or SqliteException)
             {
-                World.Log.Warning(e.Message);
-                SendToHost(e.Message, LimboCommand.ExitGame);
-                return 0;
+                tableRows = 0;
+                Report(e.Message);
             }
+
+            return tableRows.Value;
         }
 
         return Model.Type == 2 ? Model.Spec.puzzles : 0;
@@ -290,16 +298,42 @@ public partial class Hollin : GamePresenter
         }
     }
 
+    /// <summary>Without a host the pause panel stands in for the summary: why the game stopped and what it earned.</summary>
+    protected override void OnExit()
+    {
+        if (hasLimbo)
+        {
+            return;
+        }
+
+        bool timeUp = GameTimer?.HasRunOut ?? false;
+        OptionsMenuManager?.ShowResultPanel(Extensions.L(timeUp ? "PuzzleTimeIsUp" : "HollinAllRoundsDone"), ResultLine());
+    }
+
+    /// <summary>"★★☆  5 Rounds": the stars of the report and the rounds won.</summary>
+    public string ResultLine()
+    {
+        int stars = GetGameScoreReport() is { result: GameResult.Success } ? gameScoreManager?.Stars.Count(s => s.Completed) ?? 0 : 0;
+        int won = gameScoreManager?.CompletedGameTasks ?? 0;
+        return new string('★', stars) + new string('☆', 3 - Math.Clamp(stars, 0, 3)) + "  "
+            + won.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + Extensions.L("Rounds");
+    }
+
     protected override void TimeIsOut()
     {
         RoundInPlay = false;
         base.TimeIsOut();
     }
 
+    // The host hears the first failure; what follows from it would only repeat it.
     private void Report(string text)
     {
         World.Log.Warning(text);
-        SendToHost(text, LimboCommand.ExitGame);
+        if (!reported)
+        {
+            reported = true;
+            SendToHost(text, LimboCommand.ExitGame);
+        }
     }
 
     // The end routine pauses the game, which means nothing before the first frame; it runs once.
