@@ -52,6 +52,33 @@ public sealed class HollinRoundTests
         Assert.Equal([true, true, false], game.ScoreManager.Stars.Select(s => s.Completed)); // 2 moves: 2 stars of 1.33 x 1
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void IntroductionRowsComeInTableOrderAndTrainingRoundsOneFromEachTable(int type)
+    {
+        string[] rows = [HollinRig.Row("R4/5/5/5/5 w - - 0 1", 1, "e5"), HollinRig.Row("R4/5/5/5/5 w - - 0 1", 1, "a1"), HollinRig.Row("R4/5/5/5/5 w - - 0 1", 1, "a2")];
+        var tables = type == 1
+            ? HollinRig.Installed(("piece_intro_rook_1", rows))
+            : HollinRig.Installed(("hollin_rook_1", [rows[0]]), ("hollin_rook_2", [rows[1]]), ("hollin_rook_3", [rows[2]]), ("hollin_rook_4", [rows[2]]));
+        using var rig = HollinRig.Start(HollinRig.Spec("rook", type, 1, puzzles: 3), type, tables);
+        if (type == 1)
+        {
+            rig.FinishIntro();
+        }
+
+        for (int round = 0; round < 3; round++)
+        {
+            rig.SolveRound();
+        }
+
+        rig.Wait(0.5);
+        var sent = rig.SentOf(LimboCommand.BoardData).Select(d => JsonSerializer.Deserialize<JsonElement>(d).GetProperty("Fen").GetString()).ToList();
+        Assert.Equal(rows, sent);
+        Assert.Equal(3, Report(rig).GetProperty("completedTasks").GetInt32());
+        Assert.Equal(3, Report(rig).GetProperty("totalPuzzles").GetInt32());
+    }
+
     [Fact]
     public void WhenTwoPiecesAttackTheSquareOneOfThemChosenAtRandomJumps()
     {
