@@ -26,13 +26,13 @@ public sealed class DesktopApp
     public int Run()
     {
         SceneCatalog.RegisterAll();
-        ChessMinigames.Board.SandboxScene.Options = new ChessMinigames.Board.SandboxSceneOptions
+        var world = options.Seed is { } seed ? new World(random: new SeededRandom(seed)) : new World();
+        world.Services.Set(new ChessMinigames.Board.SandboxSceneOptions
         {
             Mode = options.BoardMode ?? ChessMinigames.Board.SandboxMode.TwoPlayerSandbox,
             Fen = options.Fen ?? ChessMinigames.Board.SandboxGame.DefaultFen,
             ScriptedDrag = options.ScriptedDrag,
-        };
-        var world = new World();
+        });
         world.Log.EchoToConsole = true;
         world.Resources.Root = AssetFolder.Find();
         if (!options.Headless && DisplayCheck.Problem() is { } problem)
@@ -79,7 +79,10 @@ public sealed class DesktopApp
             world.Scenes.LoadNow(scene);
             return runner.Run(world);
         }
-        var content = new EngineContent(world, honourFrameRate: options.Frames is null, firstScene: scene);
+        var content = new EngineContent(world, honourFrameRate: options.Frames is null, firstScene: scene)
+        {
+            AutoPlay = options.AutoPlay ? new AutoPlayer() : null,
+        };
         world.Quit = content.RequestQuit;
         return new RaylibWindow(options, output).Run(content, fonts!);
     }

@@ -37,6 +37,10 @@ public static class DesktopCommandLine
             (o, v) => o.BoardMode = BoardMode(v)),
         CommandLineOption.WithValue("--fen", "FEN", "with --scene Sandbox: the position to play (any size, x for a blocker)",
             (o, v) => o.Fen = OptionValue.NonEmpty("--fen", v)),
+        CommandLineOption.Flag("--autoplay", "a game that can play itself does, from its first frame (frame-time runs, window checks)",
+            o => o.AutoPlay = true),
+        CommandLineOption.WithValue("--seed", "N", "seed the random generator: the same boards and moves on every run",
+            (o, v) => o.Seed = OptionValue.PositiveInt("--seed", v)),
         CommandLineOption.Flag("--drag", "with --scene Sandbox: a scripted finger drags pieces (frame-time measurements)",
             o => o.ScriptedDrag = true),
     ];

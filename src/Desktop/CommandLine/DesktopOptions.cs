@@ -26,4 +26,6 @@ public sealed class DesktopOptions
     public ChessMinigames.Board.SandboxMode? BoardMode { get; set; }
     public string? Fen { get; set; }
     public bool ScriptedDrag { get; set; }
+    public bool AutoPlay { get; set; }
+    public int? Seed { get; set; }
 }

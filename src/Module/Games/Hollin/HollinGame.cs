@@ -2,6 +2,7 @@ using System.Numerics;
 using ChessMinigames.Engine;
 using ChessMinigames.Engine.Assets;
 using ChessMinigames.Engine.Drawing;
+using ChessMinigames.Engine.Tweening;
 using ChessMinigames.Engine.Ui;
 using ChessMinigames.Game;
 using ChessMinigames.Protocol;
@@ -46,7 +47,7 @@ public static class HollinGame
             game.IsTimed = false; // the spec's time decides
             game.ShowStarBar = true;
             game.gameTipAnchor = GameTipAnchorType.StarBar;
-            game.EasingType = "easeInOutQuad";
+            game.EasingType = EaseCurve.EaseInOutQuad;
             game.NextButton = BuildNextButton(game.World);
         },
     };

@@ -5,7 +5,6 @@ using ChessMinigames.Protocol;
 
 namespace ChessMinigames.Tests.Games.Hollin;
 
-[Collection(ChessMinigames.Tests.Host.HostCollection.Name)]
 public sealed class HollinGameTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using ChessMinigames.Protocol;
 namespace ChessMinigames.Tests.Games.Hollin;
 
 /// <summary>Each piece's introduction stepped through with the next button, on the shipped rounds.</summary>
-[Collection(ChessMinigames.Tests.Host.HostCollection.Name)]
 public sealed class HollinIntroTests
 {
     [Theory]

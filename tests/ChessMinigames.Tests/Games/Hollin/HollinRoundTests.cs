@@ -8,7 +8,6 @@ using ChessMinigames.Protocol;
 namespace ChessMinigames.Tests.Games.Hollin;
 
 /// <summary>Rounds on small installed tables: stops on attacked squares, late goals, the clock, bad input.</summary>
-[Collection(ChessMinigames.Tests.Host.HostCollection.Name)]
 public sealed class HollinRoundTests
 {
     // A rook on a1 and a knight on c4, which attacks a3: the trap every test below walks into.
