@@ -40,8 +40,8 @@ public static class ArtCatalogue
         list.AddRange(Hud());
         list.AddRange(Menu());
         list.AddRange(Board());
-        list.Add(new ArtAsset("Prefabs/Components/Shared/arrow_long", IntroArt.Arrow(IntroArt.LongHeight), IntroArt.Width, IntroArt.LongHeight));
-        list.Add(new ArtAsset("Prefabs/Components/Shared/arrow_short", IntroArt.Arrow(IntroArt.ShortHeight), IntroArt.Width, IntroArt.ShortHeight));
+        list.Add(new ArtAsset("prefabs/components/shared/arrow_long", IntroArt.Arrow(IntroArt.LongHeight), IntroArt.Width, IntroArt.LongHeight));
+        list.Add(new ArtAsset("prefabs/components/shared/arrow_short", IntroArt.Arrow(IntroArt.ShortHeight), IntroArt.Width, IntroArt.ShortHeight));
         list.AddRange(QuilletArt.All());
         return list;
     }
