@@ -31,6 +31,9 @@ public interface IPuzzleRecipe
     /// <summary>What the last two summary figures count.</summary>
     (string First, string Second) FactNames => ("mating moves", "non-mating checks");
 
-    /// <summary>The rows a table keeps, in order, of those generated for it (all of them unless a recipe chooses).</summary>
-    IReadOnlyList<PuzzleCandidate> Arrange(int tableIndex, IReadOnlyList<PuzzleCandidate> generated) => generated;
+    /// <summary>The rows of a table as written, from the generated ones sorted easy first (rated by place, or picked per round, for example).</summary>
+    IReadOnlyList<PuzzleCandidate> Arrange(int tableIndex, IReadOnlyList<PuzzleCandidate> sorted) => sorted;
+
+    /// <summary>A whole-table review for the summary and the check; none by default.</summary>
+    ITableReview? Review(int tableIndex) => null;
 }
