@@ -1,5 +1,6 @@
 using ChessMinigames.Desktop.CommandLine;
 using ChessMinigames.Desktop.Headless;
+using ChessMinigames.Desktop.Home;
 using ChessMinigames.Desktop.Platform;
 using ChessMinigames.Desktop.Showcase;
 using ChessMinigames.Desktop.Transports;
@@ -55,6 +56,9 @@ public sealed class DesktopApp
             }
         }
 
+        if (options.OpensHome)
+            return RunHome(fonts!);
+
         HostTransport? transport;
         try
         {
@@ -85,5 +89,31 @@ public sealed class DesktopApp
         };
         world.Quit = content.RequestQuit;
         return new RaylibWindow(options, output).Run(content, fonts!);
+    }
+
+    private int RunHome(SystemFonts fonts)
+    {
+        HomeApp app;
+        try
+        {
+            app = new HomeApp(new HomeOptions
+            {
+                DeveloperControls = options.DeveloperControls,
+                Language = options.Language,
+                Random = options.Seed is { } seed ? new SeededRandom(seed) : null,
+            }, errors);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
+        {
+            errors.WriteLine($"chessminigames: the home cannot keep its progress: {e.Message}");
+            return 1;
+        }
+        using (app)
+        {
+            if (!options.SizeChosen && app.Settings.WindowSize is var (width, height))
+                (options.Width, options.Height) = (width, height);
+            var content = new HomeContent(app, honourFrameRate: options.Frames is null);
+            return new RaylibWindow(options, output).Run(content, fonts);
+        }
     }
 }
