@@ -55,7 +55,7 @@ public static class ProgressScreen
     private static void Bars(DisplayObject card, int[] perDay, DateTime first)
     {
         var most = Math.Max(3, perDay.Max());
-        const float left = 500, width = 760, height = 200, floor = 70;
+        const float left = 500, width = 760, height = 170, floor = 70;
         var step = width / Days;
         for (var day = 0; day < Days; day++)
         {
