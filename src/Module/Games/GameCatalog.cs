@@ -18,7 +18,7 @@ public static class GameCatalog
 
         Quillet.QuilletGame.Declaration,
 
-        GameDeclaration.Planned(GameId.Pellucan, "Pellucan"),
+        Pellucan.PellucanGame.Declaration,
 
         GameDeclaration.Planned(GameId.Hollin, "Hollin"),
 
@@ -34,7 +34,7 @@ public static class GameCatalog
 
         GameDeclaration.Planned(GameId.Wendlow, "Wendlow"),
 
-        GameDeclaration.Planned(GameId.TacticsTrainer, "TacticsTrainer"),
+        TacticsTrainer.TacticsTrainerGame.Declaration,
 
         GameDeclaration.Planned(GameId.Drossel2, "Drossel"),
     ];
