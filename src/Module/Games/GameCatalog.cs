@@ -18,9 +18,9 @@ public static class GameCatalog
 
         Quillet.QuilletGame.Declaration,
 
-        GameDeclaration.Planned(GameId.Pellucan, "Pellucan"),
+        Pellucan.PellucanGame.Declaration,
 
-        GameDeclaration.Planned(GameId.Hollin, "Hollin"),
+        Hollin.HollinGame.Declaration,
 
         GameDeclaration.Retired(GameId.Drossel),
 
