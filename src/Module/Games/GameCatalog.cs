@@ -18,9 +18,9 @@ public static class GameCatalog
 
         Quillet.QuilletGame.Declaration,
 
-        GameDeclaration.Planned(GameId.Pellucan, "Pellucan"),
+        Pellucan.PellucanGame.Declaration,
 
-        GameDeclaration.Planned(GameId.Hollin, "Hollin"),
+        Hollin.HollinGame.Declaration,
 
         GameDeclaration.Retired(GameId.Drossel),
 
@@ -34,7 +34,7 @@ public static class GameCatalog
 
         Wendlow.WendlowGame.Declaration,
 
-        GameDeclaration.Planned(GameId.TacticsTrainer, "TacticsTrainer"),
+        TacticsTrainer.TacticsTrainerGame.Declaration,
 
         GameDeclaration.Planned(GameId.Drossel2, "Drossel"),
     ];
