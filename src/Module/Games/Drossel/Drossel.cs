@@ -365,6 +365,7 @@ public class Drossel : GamePresenter
     {
         var start = SquarePosition(from);
         var o = Drawings.CreateChild("ConnectionLine");
+        o.Position = start with { Z = start.Z - 2 }; // drawn in the order of the object's depth: in front of the pieces
         var line = o.AddComponent<LineRenderer>();
         line.UseWorldSpace = true;
         line.Width = PieceScale * GameLayout.DpToWorld(World, 1) * lineThickness;
