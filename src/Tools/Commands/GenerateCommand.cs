@@ -10,7 +10,7 @@ namespace ChessMinigames.Tools.Commands;
 /// </summary>
 public static class GenerateCommand
 {
-    public const string Usage = "generate <tamsk|matein2|tactics|hollin|wendlow> --out <file.db> [--per-level N] [--seed S] [--threads T] | generate <tamsk|matein2|tactics|hollin|wendlow> --plan";
+    public const string Usage = "generate <tamsk|matein2|tactics|hollin|drossel|wendlow> --out <file.db> [--per-level N] [--seed S] [--threads T] | generate <tamsk|matein2|tactics|hollin|drossel|wendlow> --plan";
     public const ulong DefaultSeed = 1;
 
     public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
