@@ -36,12 +36,14 @@ public static class PuzzleDatabaseCheck
                 continue;
             }
             var summary = new TableSummary(table);
+            var profile = new TableProfile();
             var tableErrors = 0;
             foreach (var row in reader.Rows(table))
             {
                 if (!verify)
                 {
                     summary.Add(recipe.StoredFacts(row));
+                    Profile(profile, row);
                     continue;
                 }
                 var verdict = recipe.Verify(tableIndex, row);
@@ -68,7 +70,20 @@ public static class PuzzleDatabaseCheck
             report.Lines.Add(verify
                 ? summary + (tableErrors == 0 ? ": ok" : $"; {tableErrors} more rows wrong")
                 : summary.ToString());
+            report.Lines.AddRange(profile.Lines());
         }
         return report;
+    }
+
+    /// <summary>Adds a row to the author's profile when its position and solution can be read; others are left out.</summary>
+    private static void Profile(TableProfile profile, PuzzleRow row)
+    {
+        if (!ChessMinigames.Chess.Board.TryParse(row.Text("fen"), true, false, out var board, out _)
+            || board.Kings(ChessMinigames.Chess.PieceColor.White) == 0 || board.Kings(ChessMinigames.Chess.PieceColor.Black) == 0)
+        {
+            return;
+        }
+        var first = (row.Text("solution") ?? "").Split(' ')[0];
+        profile.Add(board, board.MoveFromUci(first), row.Integer("difficulty"));
     }
 }
