@@ -18,6 +18,7 @@ public static class Program
         new DelegateCommand("host", HostCommand.Usage, HostCommand.Run),
         new DelegateCommand("synth", SynthCommand.Usage, SynthCommand.Run),
         new DelegateCommand("art", ArtCommand.Usage, ArtCommand.Run),
+        new DelegateCommand("soak", SoakCommand.Usage, SoakCommand.Run),
     ];
 
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error);

@@ -16,7 +16,7 @@ public static class GameCatalog
 
         GameDeclaration.Retired(GameId.Mirrow),
 
-        GameDeclaration.Planned(GameId.Quillet, "Quillet"),
+        Quillet.QuilletGame.Declaration,
 
         GameDeclaration.Planned(GameId.Pellucan, "Pellucan"),
 

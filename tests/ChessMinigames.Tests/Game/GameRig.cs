@@ -19,14 +19,13 @@ internal sealed class GameRig : IDisposable
     public const string ScoreLines =
         "{\"level\":1,\"s1\":3,\"s2\":6,\"s3\":10,\"t\":1,\"type\":0}\n{\"level\":2,\"s1\":4,\"s2\":8,\"s3\":12,\"t\":1,\"type\":0}";
 
-    private readonly TextWriter previousLog = Limbo.StandaloneLog;
     private readonly List<double> sendTimes = [];
 
     public GameRig(bool hosted = true, Action<TestGame>? configure = null, IEnumerable<KeyValuePair<string, object?>>? parameters = null)
     {
         Configure = configure;
         var registry = new SceneRegistry();
-        HostScenes.Register(registry);
+        HostScenes.Register(registry, bridge => bridge.StandaloneLog = TextWriter.Null);
         registry.Register(SceneName, Build);
         World = new World(clock: new ManualClock(), scenes: registry) { Host = hosted ? Host : null };
         Host.Called += (method, _) =>
@@ -38,7 +37,6 @@ internal sealed class GameRig : IDisposable
         };
         World.Resources.Root = DataFolders.AssetsFolder();
         World.PersistentDataPath = Directory.CreateTempSubdirectory("cmg-data-").FullName;
-        Limbo.StandaloneLog = TextWriter.Null;
         if (hosted)
         {
             World.Scenes.LoadNow(Limbo.LimboSceneName);
@@ -99,7 +97,6 @@ internal sealed class GameRig : IDisposable
 
     public void Dispose()
     {
-        Limbo.StandaloneLog = previousLog;
         Scene.CleanParams();
         try
         {

@@ -19,19 +19,17 @@ internal sealed class GameSceneRig : IDisposable
 {
     public const double Frame = 1.0 / 60;
 
-    private readonly TextWriter previousLog = Limbo.StandaloneLog;
 
     public GameSceneRig(bool hosted, int seed = 7, Action<World>? prepare = null)
     {
         var registry = new SceneRegistry();
-        HostScenes.Register(registry);
+        HostScenes.Register(registry, bridge => bridge.StandaloneLog = TextWriter.Null);
         GameCatalog.Register(registry);
         World = new World(new ManualClock(), new SeededRandom(seed), scenes: registry) { Host = hosted ? Host : null, RethrowExceptions = true };
         World.Screen.Width = 720;
         World.Screen.Height = 1280;
         World.Resources.Root = DataFolders.AssetsFolder();
         World.PersistentDataPath = Directory.CreateTempSubdirectory("cmg-games-").FullName;
-        Limbo.StandaloneLog = TextWriter.Null;
         prepare?.Invoke(World);
     }
 
@@ -136,7 +134,6 @@ internal sealed class GameSceneRig : IDisposable
 
     public void Dispose()
     {
-        Limbo.StandaloneLog = previousLog;
         Scene.CleanParams();
         try
         {
