@@ -54,7 +54,7 @@ internal sealed class GameRig : IDisposable
 
     public World World { get; }
 
-    public TestGame Game => (TestGame)GamePresenter.Instance!;
+    public TestGame Game => (TestGame)GamePresenter.Of(World)!;
 
     /// <summary>Packages the module sent, oldest first, with the world time at which each went out.</summary>
     public List<(LimboCommand Type, string Data, double Time)> Sent { get; } = [];
@@ -71,7 +71,7 @@ internal sealed class GameRig : IDisposable
             var package = HostJson.Read<LimboPackage>(calls[i].Text);
             var data = HostJson.Read<LimboData>(package.json);
             Sent.Add((data.type, data.data, sendTimes[i]));
-            Limbo.Instance?.acknowledgePackageReceived(HostJson.Write(new BeaconResult { id = package.id, res = true }));
+            Limbo.Of(World)?.acknowledgePackageReceived(HostJson.Write(new BeaconResult { id = package.id, res = true }));
         }
 
         Host.Clear();

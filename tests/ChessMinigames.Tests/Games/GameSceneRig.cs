@@ -37,7 +37,7 @@ internal sealed class GameSceneRig : IDisposable
 
     public World World { get; }
 
-    public GamePresenter Game => GamePresenter.Instance ?? throw new InvalidOperationException("no game scene is loaded");
+    public GamePresenter Game => GamePresenter.Of(World) ?? throw new InvalidOperationException("no game scene is loaded");
 
     public BoardPresenter View => Game.BoardPresenter!;
 
@@ -53,8 +53,8 @@ internal sealed class GameSceneRig : IDisposable
     {
         var rig = new GameSceneRig(false, seed, prepare);
         rig.World.Scenes.LoadNow(Limbo.LimboSceneName);
-        Limbo.Instance!.DefaultGame = game;
-        Limbo.Instance.DefaultLevel = level;
+        Limbo.Of(rig.World)!.DefaultGame = game;
+        Limbo.Of(rig.World)!.DefaultLevel = level;
         rig.Step(3);
         return rig;
     }
@@ -151,7 +151,7 @@ internal sealed class GameSceneRig : IDisposable
             var package = HostJson.Read<LimboPackage>(call.Text);
             var data = HostJson.Read<LimboData>(package.json);
             Sent.Add((data.type, data.data));
-            Limbo.Instance?.acknowledgePackageReceived(HostJson.Write(new BeaconResult { id = package.id, res = true }));
+            Limbo.Of(World)?.acknowledgePackageReceived(HostJson.Write(new BeaconResult { id = package.id, res = true }));
         }
 
         Host.Clear();

@@ -80,9 +80,9 @@ public class Orvik5 : GamePresenter
     {
         yield return Wait.Seconds(EndPanelDelay);
         OptionsMenuManager?.PromptPauseMenu();
-        OptionsMenuManager?.ShowResultPanel(Localization.Instance.GetText(Outcome.Key()),
+        OptionsMenuManager?.ShowResultPanel(Localization.For(World).GetText(Outcome.Key()),
             string.Format(System.Globalization.CultureInfo.InvariantCulture,
-                Localization.Instance.GetText("Orvik5MovesPlayed"), (Board.GamePly + 1) / 2));
+                Localization.For(World).GetText("Orvik5MovesPlayed"), (Board.GamePly + 1) / 2));
         PauseGame();
     }
 
@@ -93,8 +93,8 @@ public class Orvik5 : GamePresenter
         stateLine ??= Line("Orvik5 State", 60, 0.15f, bold: true);
         sideLine.Owner.Position = new Vector3(0, top + 2.9f, -1);
         stateLine.Owner.Position = new Vector3(0, top + 1.4f, -1);
-        sideLine.Text = Localization.Instance.GetText(Orvik5Outcomes.SideKey(playerSide));
-        stateLine.Text = Localization.Instance.GetText(Outcome.Key());
+        sideLine.Text = Localization.For(World).GetText(Orvik5Outcomes.SideKey(playerSide));
+        stateLine.Text = Localization.For(World).GetText(Outcome.Key());
         stateLine.Color = Outcome is Orvik5Outcome.PlayerInCheck or Orvik5Outcome.ComputerWins ? Alarm : Ink;
     }
 
