@@ -34,7 +34,7 @@ public static class GameCatalog
 
         GameDeclaration.Planned(GameId.Wendlow, "Wendlow"),
 
-        GameDeclaration.Planned(GameId.TacticsTrainer, "TacticsTrainer"),
+        TacticsTrainer.TacticsTrainerGame.Declaration,
 
         GameDeclaration.Planned(GameId.Drossel2, "Drossel"),
     ];

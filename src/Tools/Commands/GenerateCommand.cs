@@ -9,7 +9,7 @@ namespace ChessMinigames.Tools.Commands;
 /// </summary>
 public static class GenerateCommand
 {
-    public const string Usage = "generate <tamsk|matein2> --out <file.db> [--per-level N] [--seed S] [--threads T] | generate <tamsk|matein2> --plan";
+    public const string Usage = "generate <tamsk|matein2|tactics> --out <file.db> [--per-level N] [--seed S] [--threads T] | generate <tamsk|matein2|tactics> --plan";
     public const ulong DefaultSeed = 1;
 
     public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
@@ -46,7 +46,7 @@ public static class GenerateCommand
             }
             for (var t = 0; t < recipe.Tables.Count; t++)
             {
-                writer.WriteTable(recipe.Tables[t], result.Tables[t].Select(c => c.Values));
+                writer.WriteTable(recipe.Tables[t], recipe.Arrange(t, result.Tables[t]).Select(c => c.Values));
             }
             writer.Commit(recipe.ContentVersion);
         }

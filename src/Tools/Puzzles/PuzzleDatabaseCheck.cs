@@ -37,9 +37,11 @@ public static class PuzzleDatabaseCheck
             }
             var summary = new TableSummary(table);
             var profile = new TableProfile();
+            var review = recipe.Review(tableIndex);
             var tableErrors = 0;
             foreach (var row in reader.Rows(table))
             {
+                review?.Add(row);
                 if (!verify)
                 {
                     summary.Add(recipe.StoredFacts(row));
@@ -71,6 +73,14 @@ public static class PuzzleDatabaseCheck
                 ? summary + (tableErrors == 0 ? ": ok" : $"; {tableErrors} more rows wrong")
                 : summary.ToString());
             report.Lines.AddRange(profile.Lines());
+            if (review != null)
+            {
+                report.Lines.AddRange(review.Lines());
+                if (verify)
+                {
+                    report.Errors.AddRange(review.Errors().Select(e => $"{table}: {e}"));
+                }
+            }
         }
         return report;
     }
