@@ -25,6 +25,12 @@ public static class Program
 
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {
+        if (args.Count > 0 && args[0] == "--version")
+        {
+            stdout.Write(ChessMinigames.Game.BuildInfo.Describe("chessminigames-tools"));
+            return 0;
+        }
+
         if (args.Count == 0 || args[0] is "-h" or "--help" or "help")
         {
             PrintUsage(args.Count == 0 ? stderr : stdout);
@@ -56,5 +62,7 @@ public static class Program
         {
             writer.WriteLine($"  {command.Usage}");
         }
+
+        writer.WriteLine("  --version   the version and the content version of each shipped puzzle database");
     }
 }

@@ -11,6 +11,7 @@ public static class DesktopCommandLine
     public static IReadOnlyList<CommandLineOption> Options { get; } =
     [
         CommandLineOption.Flag("--help", "show this help and exit", o => o.ShowHelp = true),
+        CommandLineOption.Flag("--version", "show the version and the shipped databases' content versions, and exit", o => o.ShowVersion = true),
         CommandLineOption.Flag("--headless", "run the scenes without a window or sound (for hosts, tests, servers)",
             o => o.Headless = true),
         CommandLineOption.WithValue("--scene", "NAME", "start in the scene NAME (for example EngineShowcase)",
@@ -88,7 +89,7 @@ public static class DesktopCommandLine
 
     private static void Validate(DesktopOptions options)
     {
-        if (options.ShowHelp)
+        if (options.ShowHelp || options.ShowVersion)
             return;
         HostOptions.Validate(options);
         ValidateBoard(options);

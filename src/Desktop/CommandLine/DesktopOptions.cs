@@ -10,6 +10,8 @@ public sealed class DesktopOptions
     public const double DefaultScreenshotAt = 1.0;
 
     public bool ShowHelp { get; set; }
+
+    public bool ShowVersion { get; set; }
     public bool Headless { get; set; }
     public string? SceneName { get; set; }
     public int Width { get; set; } = DefaultWidth;

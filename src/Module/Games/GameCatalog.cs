@@ -18,7 +18,7 @@ public static class GameCatalog
 
         Quillet.QuilletGame.Declaration,
 
-        GameDeclaration.Planned(GameId.Pellucan, "Pellucan"),
+        Pellucan.PellucanGame.Declaration,
 
         GameDeclaration.Planned(GameId.Hollin, "Hollin"),
 

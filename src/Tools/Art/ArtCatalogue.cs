@@ -41,6 +41,7 @@ public static class ArtCatalogue
         list.AddRange(Menu());
         list.AddRange(Board());
         list.AddRange(QuilletArt.All());
+        list.AddRange(PellucanArt.All());
         return list;
     }
 
