@@ -30,7 +30,7 @@ public static class GameCatalog
 
         Orvik5.Orvik5Game.Declaration,
 
-        GameDeclaration.Planned(GameId.WeeklyChallenge, "MateInTwo"),
+        MateInTwo.MateInTwoGame.Declaration,
 
         Wendlow.WendlowGame.Declaration,
 

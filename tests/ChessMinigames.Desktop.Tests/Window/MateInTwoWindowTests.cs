@@ -12,7 +12,7 @@ public sealed class MateInTwoWindowTests : IDisposable
 
     private readonly string folder = Directory.CreateTempSubdirectory("cm-challenge-").FullName;
 
-    [Fact(Skip = "the challenge joins the catalog when its table ships")]
+    [Fact]
     public void TheChallengeShowsExitAndSkipAndASkippedPuzzleLeavesARedMarkUnderItsTitle()
     {
         var before = Path.Combine(folder, "before.png");

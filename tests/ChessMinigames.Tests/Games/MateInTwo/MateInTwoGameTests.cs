@@ -10,8 +10,6 @@ namespace ChessMinigames.Tests.Games.MateInTwo;
 
 public sealed class MateInTwoGameTests
 {
-    internal const string Waiting = "the challenge joins the catalog when its table ships";
-
     // Ten rows, ids 1 to 10: the rook of the king-and-rook mate on a different square in each.
     private static Action<World> Mates(int rows = 10) => world => PuzzleDatabaseFixture.Write(
         Path.Combine(world.PersistentDataPath, MateInTwoGame.DatabaseName + ".db"), 1000,
@@ -44,7 +42,7 @@ public sealed class MateInTwoGameTests
         rig.Wait(2.5);
     }
 
-    [Fact(Skip = Waiting)]
+    [Fact]
     public void AnOddUserWalksTheTableFromItsOwnStartWithoutThePreMove()
     {
         using var rig = Start(hash: 7);
@@ -67,7 +65,7 @@ public sealed class MateInTwoGameTests
         Assert.Equal(2, rig.SentOf(LimboCommand.BoardData).Count);
     }
 
-    [Fact(Skip = Waiting)]
+    [Fact]
     public void AnEvenUserSeesTheOpponentsMoveFirst()
     {
         using var rig = Start(hash: 8);
@@ -79,7 +77,7 @@ public sealed class MateInTwoGameTests
         Assert.Equal("b8a8", data.GetProperty("preMove").GetString());
     }
 
-    [Fact(Skip = Waiting)]
+    [Fact]
     public void SkipAndAFirstTryFailureMarkTheBarAndARetrySolvedEarnsNothing()
     {
         using var rig = Start(hash: 8);
@@ -110,7 +108,7 @@ public sealed class MateInTwoGameTests
         Assert.Equal(2, game.ScoreManager.Attempts.Count);
     }
 
-    [Fact(Skip = Waiting)]
+    [Fact]
     public void FiveSolutionsInARowEarnFiveMoreTicketsAndTheBarKeepsFiveMarks()
     {
         using var rig = Start(hash: 7);
@@ -127,7 +125,7 @@ public sealed class MateInTwoGameTests
         Assert.Equal(3, game.ScoreManager.Stars.Count(s => s.Completed)); // stars follow solved puzzles: 1, 3, 6
     }
 
-    [Fact(Skip = Waiting)]
+    [Fact]
     public void ExitInAStartedPuzzleCountsItFailedAndHandsBackTheSequence()
     {
         using var rig = Start(hash: 8);
@@ -144,7 +142,7 @@ public sealed class MateInTwoGameTests
         Assert.Equal((0, 0, 6), (meta.offset, meta.nextOffset, meta.lastPuzzleIndex)); // 8 x 1337 = 10696: index 6
     }
 
-    [Fact(Skip = Waiting)]
+    [Fact]
     public void ATimeOutHandsBackTheSequenceToo()
     {
         // 250 played: this run starts a new batch at the stored next offset.
@@ -158,7 +156,7 @@ public sealed class MateInTwoGameTests
         Assert.Equal((3, 3, 2), (meta.offset, meta.nextOffset, meta.lastPuzzleIndex));
     }
 
-    [Fact(Skip = Waiting)]
+    [Fact]
     public void AMissingTableEndsTheRunWithTheReason()
     {
         using var rig = Start(hash: 7, database: world => PuzzleDatabaseFixture.Write(
