@@ -9,5 +9,6 @@ public static class GameScenes
     {
         Tamsk.TamskScene.Register(registry);
         Orvik5.Orvik5Scene.Register(registry);
+        SorvasRiddle.SorvasRiddleScene.Register(registry);
     }
 }

@@ -40,6 +40,7 @@ public static class ArtCatalogue
         list.AddRange(Hud());
         list.AddRange(Menu());
         list.AddRange(Board());
+        list.AddRange(SorvasRiddleArt.All());
         return list;
     }
 
