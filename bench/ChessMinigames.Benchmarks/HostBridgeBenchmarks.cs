@@ -3,6 +3,7 @@ using ChessMinigames.Engine;
 using ChessMinigames.Engine.Hosting;
 using ChessMinigames.Engine.Scenes;
 using ChessMinigames.Host;
+using ChessMinigames.Protocol;
 
 namespace ChessMinigames.Benchmarks;
 

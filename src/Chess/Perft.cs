@@ -13,16 +13,27 @@ public static class Perft
     }
 
     /// <summary>The node count below each legal root move, in UCI order of the moves.</summary>
-    public static List<(int Move, long Nodes)> Divide(Board board, int depth)
+    public static List<(int Move, long Nodes)> Divide(Board board, int depth) => Divide(board, depth, null);
+
+    /// <summary>
+    /// As <see cref="Divide(Board, int)"/>, telling <paramref name="rootMoveDone"/> after each root move how many of
+    /// the root moves are counted and the nodes so far (for progress on long counts).
+    /// </summary>
+    public static List<(int Move, long Nodes)> Divide(Board board, int depth, Action<int, int, long>? rootMoveDone)
     {
         ArgumentNullException.ThrowIfNull(board);
         ArgumentOutOfRangeException.ThrowIfLessThan(depth, 1);
         var result = new List<(int Move, long Nodes)>();
-        foreach (int move in board.Moves())
+        var moves = board.Moves().ToList();
+        long nodes = 0;
+        foreach (int move in moves)
         {
             Position child = board.State.pos;
             child.DoMove(move);
-            result.Add((move, child.Perft(depth - 1)));
+            var count = child.Perft(depth - 1);
+            nodes += count;
+            result.Add((move, count));
+            rootMoveDone?.Invoke(result.Count, moves.Count, nodes);
         }
 
         result.Sort((a, b) => string.CompareOrdinal(Move.ToUci(a.Move), Move.ToUci(b.Move)));

@@ -11,6 +11,12 @@ public static class Zobrist
     private static readonly ulong[] board = MakeKeys(1024, 0x8204A1926D4B9B46UL, seed: 0x3C6EF372FE94F82BUL);
     private static readonly ulong[] epSquare = MakeKeys(64, 0x63128C971FC9525AUL, seed: 0xA54FF53A5F1D36F1UL);
 
+    /// <summary>The key of one piece code (0..15) on one square, as <see cref="ComputeKey"/> uses it.</summary>
+    internal static ulong PieceKey(int piece, int square) => board[piece * 64 + square];
+
+    /// <summary>The key of an en-passant square.</summary>
+    internal static ulong EpKey(int square) => epSquare[square];
+
     /// <summary>
     /// The key of a position: pieces and blockers (those outside a smaller board too) by square, the en-passant
     /// square, and the side key when black is to move. Castling rights and counters do not take part.

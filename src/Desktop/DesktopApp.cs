@@ -55,7 +55,17 @@ public sealed class DesktopApp
             }
         }
 
-        using var transport = HostedStart.Prepare(world, world.Scenes.Registry, options, errors);
+        HostTransport? transport;
+        try
+        {
+            transport = HostedStart.Prepare(world, world.Scenes.Registry, options, errors);
+        }
+        catch (IOException e)
+        {
+            errors.WriteLine($"chessminigames: {e.Message}");
+            return 2;
+        }
+        using var _ = transport;
         var scene = options.SceneName ?? SceneCatalog.DefaultScene(world.Scenes.Registry);
         if (!world.Scenes.Registry.Contains(scene))
         {
@@ -65,12 +75,12 @@ public sealed class DesktopApp
         if (options.Headless)
         {
             var runner = new HeadlessRunner(options, output);
-            Limbo.Quit = runner.Stop;
+            world.Quit = runner.Stop;
             world.Scenes.LoadNow(scene);
             return runner.Run(world);
         }
         var content = new EngineContent(world, honourFrameRate: options.Frames is null, firstScene: scene);
-        Limbo.Quit = content.RequestQuit;
+        world.Quit = content.RequestQuit;
         return new RaylibWindow(options, output).Run(content, fonts!);
     }
 }

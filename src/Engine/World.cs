@@ -65,6 +65,12 @@ public sealed class World
 
     public EngineLog Log { get; } = new();
 
+    /// <summary>What lives once per world: the bridge, the launch parameters, the running game.</summary>
+    public WorldServices Services { get; } = new();
+
+    /// <summary>Ends the application; the desktop stops its frame loop, tests count the calls.</summary>
+    public Action Quit { get; set; } = () => Environment.Exit(0);
+
     public ScreenInfo Screen { get; } = new();
 
     public InputState Input { get; }

@@ -11,6 +11,8 @@ public static class Program
         new PerftCommand(),
         new FenCommand(),
         new DelegateCommand("solve", SolveCommand.Usage, SolveCommand.Run),
+        new DelegateCommand("search", SearchCommand.Usage, SearchCommand.Run),
+        new DelegateCommand("selfplay", SelfPlayCommand.Usage, SelfPlayCommand.Run),
         new DelegateCommand("generate", GenerateCommand.Usage, GenerateCommand.Run),
         new DelegateCommand("db", DbCommand.Usage, DbCommand.Run),
         new DelegateCommand("host", HostCommand.Usage, HostCommand.Run),

@@ -81,6 +81,25 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void SolveReadsABatchFromStandardInputAndAnswersEachLine()
+    {
+        var input = new StringReader("k7/8/2K5/8/8/8/8/1R6 w - - 0 1\n\nnot a fen\n8/8/8/8/8/8/8/K1k5 w - - 0 1\n");
+        var stdout = new StringWriter();
+        var code = SolveCommand.Run(["-", "--mate", "2"], input, stdout, new StringWriter());
+        Assert.Equal(1, code); // one bad line
+        var lines = stdout.ToString().ReplaceLineEndings("\n").TrimEnd().Split('\n');
+        Assert.Equal("k7/8/2K5/8/8/8/8/1R6 w - - 0 1: c6c7 mate in 2", lines[0]);
+        Assert.StartsWith("not a fen: bad FEN", lines[1]);
+        Assert.Equal("8/8/8/8/8/8/8/K1k5 w - - 0 1: no mate in 2", lines[2]);
+        Assert.Equal(3, lines.Length);
+
+        stdout = new StringWriter();
+        Assert.Equal(0, SolveCommand.Run(["-", "--mate", "1", "--json"], new StringReader("7k/5Q2/6K1/8/8/8/8/8 w - - 0 1\n"), stdout, new StringWriter()));
+        using var json = System.Text.Json.JsonDocument.Parse(stdout.ToString());
+        Assert.Equal("f7g7", json.RootElement.GetProperty("moves")[0].GetProperty("uci").GetString());
+    }
+
+    [Fact]
     public void GenerateWritesTheSameCheckedDatabaseWhateverTheThreadCount()
     {
         using var dir = new Puzzles.TemporaryDirectory();

@@ -7,5 +7,5 @@ namespace ChessMinigames.Chess.Solving;
 public sealed record MateInOneAnalysis(IReadOnlyList<int> MatingMoves, int SpecialMates, int NonMatingChecks, int LegalMoves)
 {
     /// <summary>At least one mate, and none that needs a promotion or en passant.</summary>
-    public bool HasCleanMate => MatingMoves.Count > 0 && SpecialMates == 0;
+    public bool HasCleanMate => MateInOne.IsClean(MatingMoves);
 }

@@ -99,7 +99,7 @@ public sealed class MateSolver
             }
 
             mates.Add(move);
-            if (Move.IsPromotion(move) || Move.IsEp(move))
+            if (MateInOne.IsSpecial(move))
             {
                 special++;
             }

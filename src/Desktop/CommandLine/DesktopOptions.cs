@@ -1,3 +1,5 @@
+using ChessMinigames.Protocol;
+
 namespace ChessMinigames.Desktop.CommandLine;
 
 /// <summary>What the command line asked for. Defaults are what a plain start of the program does.</summary>
@@ -18,7 +20,7 @@ public sealed class DesktopOptions
     public bool Mute { get; set; }
     public bool Multisampling { get; set; }
     public ChessMinigames.Desktop.Transports.HostOption? Host { get; set; }
-    public ChessMinigames.Host.GameId? Game { get; set; }
+    public ChessMinigames.Protocol.GameId? Game { get; set; }
     public int? Level { get; set; }
     public string? Language { get; set; }
     public ChessMinigames.Board.SandboxMode? BoardMode { get; set; }

@@ -1,5 +1,6 @@
 using ChessMinigames.Desktop.Transports;
 using ChessMinigames.Host;
+using ChessMinigames.Protocol;
 
 namespace ChessMinigames.Desktop.CommandLine;
 
@@ -20,7 +21,7 @@ public static class HostOptions
 
     public static GameId Game(string text)
     {
-        if (int.TryParse(text, out var number) && GameLaunchTable.TryGet((GameId)number, out _))
+        if (int.TryParse(text, out var number) && ChessMinigames.Games.GameCatalog.LaunchTable.TryGet((GameId)number, out _))
             return (GameId)number;
         if (!int.TryParse(text, out _) && Enum.TryParse<GameId>(text, ignoreCase: true, out var id))
             return id;

@@ -14,7 +14,7 @@ public static class SceneCatalog
         SceneRegistry.Shared.Register(Stress, EngineStress.Build);
         ChessMinigames.Game.FrameworkShowcase.Register(SceneRegistry.Shared);
         ChessMinigames.Board.SandboxScene.Register(SceneRegistry.Shared);
-        ChessMinigames.Games.GameScenes.Register(SceneRegistry.Shared);
+        ChessMinigames.Games.GameCatalog.Register(SceneRegistry.Shared);
     }
 
     /// <summary>The scene a plain start opens: the game's hub when the module has registered it, else the showcase.</summary>

@@ -1,7 +1,7 @@
-using System.Collections.Concurrent;
 using System.Text;
 using System.Text.Json;
 using ChessMinigames.Host;
+using ChessMinigames.Protocol;
 
 namespace ChessMinigames.Desktop.Transports;
 
@@ -9,16 +9,21 @@ namespace ChessMinigames.Desktop.Transports;
 /// A host process at the other end of a pair of streams, speaking one JSON call per line. Lines are read on a
 /// background thread and queued; the frame loop takes them with <see cref="TryReceive"/>, so host calls reach the
 /// module on its main thread. Nothing the host sends can bring the module down: unreadable lines are logged to
-/// standard error and dropped.
+/// standard error and dropped. The queue is bounded: a host that writes faster than the module reads is held back
+/// (the reader stops reading, which fills the pipe), and a kill overtakes whatever is queued.
 /// </summary>
 public abstract class HostTransport : IDisposable
 {
     public const int MaxLineBytes = 4 * 1024 * 1024;
+    public const int MaxQueuedCalls = 1024;
+    public const long MaxQueuedBytes = 16L * 1024 * 1024;
 
     private static readonly HashSet<string> HostCalls =
         new([HostLine.ReceiveData, HostLine.AcknowledgePackageReceived], StringComparer.Ordinal);
 
-    private readonly ConcurrentQueue<HostLine> inbox = new();
+    private readonly Queue<HostLine> inbox = new();
+    private readonly Queue<HostLine> urgent = new();
+    private long queuedBytes;
     private readonly object writeLock = new();
     private readonly TextWriter log;
     private Stream? output;
@@ -64,16 +69,36 @@ public abstract class HostTransport : IDisposable
         }
     }
 
-    /// <summary>Takes the next host call, if any arrived.</summary>
-    public bool TryReceive(out HostLine call) => inbox.TryDequeue(out call!);
+    /// <summary>Takes the next host call, if any arrived; a kill comes before everything queued.</summary>
+    public bool TryReceive(out HostLine call)
+    {
+        lock (inbox)
+        {
+            if (!urgent.TryDequeue(out call!) && !inbox.TryDequeue(out call!))
+                return false;
+            queuedBytes -= call.arg.Length;
+            Monitor.PulseAll(inbox);
+            return true;
+        }
+    }
+
+    /// <summary>Calls waiting to be taken.</summary>
+    public int QueuedCalls
+    {
+        get
+        {
+            lock (inbox)
+                return inbox.Count + urgent.Count;
+        }
+    }
 
     /// <summary>Blocks until a call arrives, the host goes away or the timeout passes; for loops without frames.</summary>
     public bool WaitForCall(TimeSpan timeout)
     {
         var until = DateTime.UtcNow + timeout;
-        while (inbox.IsEmpty && !IsClosed && DateTime.UtcNow < until)
+        while (QueuedCalls == 0 && !IsClosed && DateTime.UtcNow < until)
             Thread.Sleep(1);
-        return !inbox.IsEmpty;
+        return QueuedCalls > 0;
     }
 
     private void ReadAll(Stream input)
@@ -120,7 +145,36 @@ public abstract class HostTransport : IDisposable
             Drop($"unknown call \"{Shorten(call.call)}\"");
             return;
         }
-        inbox.Enqueue(call);
+        lock (inbox)
+        {
+            if (IsKill(call))
+            {
+                urgent.Enqueue(call);
+            }
+            else
+            {
+                // Held back here, the reader stops reading and the host's writes block on a full pipe.
+                while ((inbox.Count >= MaxQueuedCalls || queuedBytes >= MaxQueuedBytes) && !outputClosed && urgent.Count == 0)
+                    Monitor.Wait(inbox, 100);
+                inbox.Enqueue(call);
+            }
+            queuedBytes += call.arg.Length;
+        }
+    }
+
+    private static bool IsKill(HostLine call)
+    {
+        if (call.call != HostLine.ReceiveData || !call.arg.Contains("-2", StringComparison.Ordinal))
+            return false;
+        try
+        {
+            var package = HostJson.Read<LimboPackage>(call.arg);
+            return package?.json is { } json && HostJson.Read<LimboData>(json)?.type == LimboCommand.Kill;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
     }
 
     private void Drop(string why)

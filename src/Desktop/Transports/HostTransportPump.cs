@@ -31,7 +31,7 @@ public sealed class HostTransportPump : Behaviour
         {
             gone = true;
             World.Log.Info($"host transport {Transport.Description}: the host has gone; quitting");
-            (HostGone ?? Limbo.Quit)();
+            (HostGone ?? World.Quit)();
         }
     }
 }

@@ -2,6 +2,8 @@ using ChessMinigames.Desktop.CommandLine;
 using ChessMinigames.Engine;
 using ChessMinigames.Engine.Scenes;
 using ChessMinigames.Host;
+using ChessMinigames.Protocol;
+using ChessMinigames.Texts;
 
 namespace ChessMinigames.Desktop.Transports;
 

@@ -15,8 +15,25 @@ public sealed partial class StdioHostTransport : HostTransport
     {
         var output = OpenProtocolOutput();
         Console.SetOut(Console.Error);
-        Start(Console.OpenStandardInput(), output);
+        Start(InputClosed() ? Stream.Null : Console.OpenStandardInput(), output);
     }
+
+    /// <summary>
+    /// Started with standard input closed, the runtime may hand descriptor 0 to a pipe of its own that never ends, and
+    /// the module would wait for ever. An inherited descriptor is never close-on-exec, so one that is (or none at all)
+    /// means the host gave us no input: that is end of input.
+    /// </summary>
+    private static bool InputClosed()
+    {
+        if (!OperatingSystem.IsLinux())
+            return false;
+        const int getDescriptorFlags = 1, closeOnExec = 1;
+        var flags = Fcntl(0, getDescriptorFlags);
+        return flags < 0 || (flags & closeOnExec) != 0;
+    }
+
+    [LibraryImport("libc", EntryPoint = "fcntl")]
+    private static partial int Fcntl(int fd, int command);
 
     public override string Description => "stdio";
 

@@ -35,6 +35,8 @@ public sealed class EngineContent : IWindowContent
 
     public bool QuitRequested { get; private set; }
 
+    public string ActiveScene => world.Scenes.ActiveScene;
+
     /// <summary>Closes the window after the current frame.</summary>
     public void RequestQuit() => QuitRequested = true;
 

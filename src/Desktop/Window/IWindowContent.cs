@@ -12,4 +12,7 @@ public interface IWindowContent : IDisposable
 
     /// <summary>True once the content wants the window closed (the program was asked to quit).</summary>
     bool QuitRequested { get; }
+
+    /// <summary>The scene on screen, for the ready signal that scripts driving the window wait on.</summary>
+    string ActiveScene => "";
 }

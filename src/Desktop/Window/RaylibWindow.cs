@@ -76,6 +76,7 @@ public sealed class RaylibWindow
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalMilliseconds;
         var first = true;
+        var ready = new ReadySignal(Environment.GetEnvironmentVariable(ReadySignal.Variable));
         while (!Raylib.WindowShouldClose() && !content.QuitRequested)
         {
             var seconds = options.ScreenshotPath is not null ? FixedFrameSeconds
@@ -93,6 +94,7 @@ public sealed class RaylibWindow
                 return saved ? 0 : 1;
             }
             Raylib.EndDrawing();
+            ready.FrameDrawn(content.ActiveScene);
 
             if (stats is not null)
             {

@@ -98,7 +98,7 @@ public partial class BoardPresenter
 
         if (input.GetKeyDown(Key.Escape))
         {
-            Host.Limbo.Quit();
+            World.Quit();
         }
 
         if (input.GetKeyDown(Key.F))

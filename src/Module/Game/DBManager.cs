@@ -80,8 +80,14 @@ public sealed class DBManager
     /// unserved rows when <paramref name="uniqueFen"/>; filtered by "level" when <paramref name="specLevel"/> is 0 or more.
     /// </summary>
     public Puzzle GetFenFrom(string table, string fenKey, bool hasSolution, bool hasZobrist, bool uniqueFen, bool isRandom,
-        int puzzleNumber, int specLevel)
+        int puzzleNumber, int specLevel) =>
+        GetFenFrom(new FenQuery(table, fenKey, hasSolution, hasZobrist, uniqueFen, isRandom, puzzleNumber, specLevel));
+
+    /// <summary>One row as <paramref name="query"/> describes it; an empty <see cref="Puzzle"/> when none is left.</summary>
+    public Puzzle GetFenFrom(FenQuery query)
     {
+        ArgumentNullException.ThrowIfNull(query);
+        var (table, fenKey, hasSolution, hasZobrist, uniqueFen, isRandom, puzzleNumber, specLevel) = query;
         string name = RequireTable(table, TableNotFoundMessage);
         using var command = Connection.CreateCommand();
         var sql = new StringBuilder("SELECT ").Append(Quote(fenKey));

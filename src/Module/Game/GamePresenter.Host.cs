@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using ChessMinigames.Engine;
-using ChessMinigames.Host;
+using ChessMinigames.Protocol;
 
 namespace ChessMinigames.Game;
 
@@ -201,7 +201,7 @@ public partial class GamePresenter
     {
         if (hasLimbo)
         {
-            Limbo.SendPackage(message, type);
+            HostBridge?.SendPackage(message, type);
         }
     }
 
@@ -273,9 +273,9 @@ public partial class GamePresenter
 
     private void ManageHostSound(LimboSoundSetup setup)
     {
-        if (hasLimbo && Limbo.Instance is { } limbo)
+        if (hasLimbo)
         {
-            limbo.ManageSound(setup);
+            HostBridge?.ManageSound(setup);
         }
     }
 

@@ -5,7 +5,7 @@ using ChessMinigames.Engine;
 using ChessMinigames.Engine.Assets;
 using ChessMinigames.Engine.Drawing;
 using ChessMinigames.Engine.Tweening;
-using ChessMinigames.Host;
+using ChessMinigames.Protocol;
 
 namespace ChessMinigames.Game;
 

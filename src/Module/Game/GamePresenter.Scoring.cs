@@ -1,5 +1,5 @@
 using System.Numerics;
-using ChessMinigames.Host;
+using ChessMinigames.Protocol;
 
 namespace ChessMinigames.Game;
 
@@ -44,7 +44,7 @@ public partial class GamePresenter
     /// The level of the built-in specs that a launch of <paramref name="launchLevel"/> (1 and up) reads; games whose
     /// built-in texts hold a fixed range of levels bring it into that range.
     /// </summary>
-    protected virtual int BuiltInLevel(int launchLevel) => launchLevel;
+    protected virtual int BuiltInLevel(int launchLevel) => Declaration?.Levels is { } levels ? levels.Clamp(launchLevel) : launchLevel;
 
     // The launch names its level beside its specs; a host that leaves a spec out still means that level. 0: none.
     private int BuiltInLaunchLevel() =>

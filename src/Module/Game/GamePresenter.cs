@@ -3,7 +3,8 @@ using ChessMinigames.Engine;
 using ChessMinigames.Engine.Assets;
 using ChessMinigames.Engine.Audio;
 using ChessMinigames.Engine.Ui;
-using ChessMinigames.Host;
+using ChessMinigames.Protocol;
+using ChessMinigames.Texts;
 using ChessMinigames.Ui;
 using ChessBoard = ChessMinigames.Chess.Board;
 
@@ -66,6 +67,12 @@ public partial class GamePresenter : Behaviour, ILimboGamePresenter, ISandboxPre
     public TextAsset? ScoreSpec;
     public GameScoring? CurrentScoreSpec;
 
+    /// <summary>The declaration the scene was built from; none for scenes built by hand (tests, showcases).</summary>
+    public GameDeclaration? Declaration;
+
+    /// <summary>The board pair the declaration gives; none: <see cref="SelectInteractionMode"/> uses the sandbox pair of the mode.</summary>
+    public Func<GamePresenter, (IBoardDataSource DataSource, IBoardInteraction Interaction)>? BoardPair;
+
     /// <summary>Whether frames are processed; without a host from the start, with one after "GameStart".</summary>
     public bool LimboAllowsStart = true;
 
@@ -105,6 +112,9 @@ public partial class GamePresenter : Behaviour, ILimboGamePresenter, ISandboxPre
     public DBManager Database => db;
 
     public bool HostBridgePresent => hasLimbo;
+
+    /// <summary>The bridge of this presenter's world, hosted or not; none in a world without a hub.</summary>
+    protected IHostBridge? HostBridge => World.Services.Get<IHostBridge>();
 
     /// <summary>The screen metrics of this presenter's world.</summary>
     protected SharpSnap snap => SharpSnap.For(World);
@@ -165,6 +175,13 @@ public partial class GamePresenter : Behaviour, ILimboGamePresenter, ISandboxPre
     /// <summary>Installs the sandbox data source and interaction of <see cref="interactionMode"/>; other modes install nothing.</summary>
     protected virtual void SelectInteractionMode()
     {
+        if (BoardPair != null)
+        {
+            var (pairSource, pairInput) = BoardPair(this);
+            InstallOnBoard(pairSource, pairInput);
+            return;
+        }
+
         SandboxMode? mode = interactionMode switch
         {
             InteractionMode.SingleSide => SandboxMode.SingleSide,
@@ -354,8 +371,9 @@ public partial class GamePresenter : Behaviour, ILimboGamePresenter, ISandboxPre
     private void HasLimbo()
     {
         // A bridge that found no host activity launched this game itself: nobody will send "GameStart".
-        hasLimbo = World.FindWithTag(Limbo.Tag) != null && Limbo.IsHosted;
-        OptionsMenuManager?.HacksEnabled(!hasLimbo || Limbo.Instance is not { isProduction: true });
+        var bridge = HostBridge;
+        hasLimbo = bridge is { IsHosted: true };
+        OptionsMenuManager?.HacksEnabled(!hasLimbo || bridge is not { IsProduction: true });
     }
 
     private void ConnectDatabase(string name)
@@ -411,11 +429,12 @@ public partial class GamePresenter : Behaviour, ILimboGamePresenter, ISandboxPre
 
     private void ManageSound()
     {
-        if (hasLimbo && Limbo.Instance is { } limbo)
+        if (hasLimbo && HostBridge is { } bridge)
         {
-            bgEnabled = limbo.bgEnabled;
-            fxEnabled = limbo.fxEnabled;
-            vibrationEnabled = limbo.vibrationEnabled;
+            var switches = bridge.Switches;
+            bgEnabled = switches.bgEnabled;
+            fxEnabled = switches.fxEnabled;
+            vibrationEnabled = switches.vibrationEnabled;
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
+using ChessMinigames.Protocol;
 
 namespace ChessMinigames.Game;
 

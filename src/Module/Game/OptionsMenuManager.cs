@@ -4,7 +4,7 @@ using ChessMinigames.Engine;
 using ChessMinigames.Engine.Assets;
 using ChessMinigames.Engine.Drawing;
 using ChessMinigames.Engine.Ui;
-using ChessMinigames.Host;
+using ChessMinigames.Texts;
 
 namespace ChessMinigames.Game;
 
@@ -23,6 +23,11 @@ public sealed class OptionsMenuManager : Behaviour
     public Slider? MusicToggleSlider;
     public Slider? FxToggleSlider;
     public Slider? VibrateToggleSlider;
+    public DisplayObject? Panel;
+    public UiText? Title;
+    public DisplayObject? ResumeButton;
+    public DisplayObject? RestartButton;
+    public DisplayObject? ExitButton;
 
     private CanvasGroup? canvasGroup;
     private Routine? fade;
@@ -36,6 +41,40 @@ public sealed class OptionsMenuManager : Behaviour
     public bool HacksShown => HackContainer?.Active ?? false;
 
     public void HacksEnabled(bool enabled) => HackContainer?.SetActive(enabled);
+
+    /// <summary>The result line <see cref="ShowResultPanel"/> put on the panel; none before.</summary>
+    public UiText? ResultText { get; private set; }
+
+    /// <summary>
+    /// Turns the pause panel into the end of a round without a host: it says why the round stopped and what it
+    /// earned, and offers no way back into it (restart and exit move up into the place of resume).
+    /// </summary>
+    public void ShowResultPanel(string title, string line)
+    {
+        if (Title != null)
+        {
+            Title.Text = title;
+        }
+
+        var places = new[] { ResumeButton, RestartButton, ExitButton }.Select(b => b?.GetComponent<RectTransform>()).ToArray();
+        if (Panel == null || places.Any(p => p == null))
+        {
+            return;
+        }
+
+        if (ResultText == null)
+        {
+            var freed = places[2]!.AnchoredPosition;
+            places[2]!.AnchoredPosition = places[1]!.AnchoredPosition;
+            places[1]!.AnchoredPosition = places[0]!.AnchoredPosition;
+            var result = Ui(Panel, "Result", places[2]!.AnchorMin, freed, new Vector2(1100, 140));
+            ResultText = Text(result, line, 88, bold: true);
+            ResultText.Color = ChessMinigames.Ui.Extensions.HexToColor("#f5a623");
+        }
+
+        ResultText.Text = line;
+        ResumeButton!.SetActive(false);
+    }
 
     public void PromptPauseMenu()
     {
@@ -162,18 +201,20 @@ public sealed class OptionsMenuManager : Behaviour
         var panel = Ui(menu, "Panel", new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(1200, 1600));
         panel.AddComponent<UiImage>().Sprite = Picture(world, "Sprites/Ui/menu_panel");
         var title = Ui(panel, "Title", new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(1100, 140));
-        Text(title, Localization.Instance.GetText("OptionsPaused"), 96, bold: true);
+        var titleText = Text(title, Localization.Instance.GetText("OptionsPaused"), 96, bold: true);
 
         var manager = root.AddComponent<OptionsMenuManager>();
+        manager.Panel = panel;
+        manager.Title = titleText;
         manager.GamePresenter = presenter;
         manager.GameBackground = backdrop;
         manager.MusicToggleSlider = Switch(panel, "Music", "OptionsMusic", "Sprites/Ui/ic_music", 0, manager.MusicToggle);
         manager.FxToggleSlider = Switch(panel, "Effects", "OptionsSounds", "Sprites/Ui/ic_sound", 1, manager.FXToggle);
         manager.VibrateToggleSlider = Switch(panel, "Vibration", "OptionsVibration", "Sprites/Ui/ic_vibrate", 2, manager.VibrateToggle);
 
-        MenuButton(panel, "Resume", "OptionsResume", "Sprites/Ui/button_primary", -880, manager.ResumeGame);
-        MenuButton(panel, "Restart", "OptionsRestart", "Sprites/Ui/button_secondary", -1060, manager.RestartGame);
-        MenuButton(panel, "Exit", "OptionsExit", "Sprites/Ui/button_secondary", -1240, manager.ExitGame);
+        manager.ResumeButton = MenuButton(panel, "Resume", "OptionsResume", "Sprites/Ui/button_primary", -880, manager.ResumeGame);
+        manager.RestartButton = MenuButton(panel, "Restart", "OptionsRestart", "Sprites/Ui/button_secondary", -1060, manager.RestartGame);
+        manager.ExitButton = MenuButton(panel, "Exit", "OptionsExit", "Sprites/Ui/button_secondary", -1240, manager.ExitGame);
 
         var hacks = Ui(panel, "Developer", new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(1100, 140));
         manager.HackContainer = hacks;
@@ -249,13 +290,14 @@ public sealed class OptionsMenuManager : Behaviour
         return slider;
     }
 
-    private static void MenuButton(DisplayObject panel, string name, string key, string sprite, float y, Action onClick)
+    private static DisplayObject MenuButton(DisplayObject panel, string name, string key, string sprite, float y, Action onClick)
     {
         var o = Ui(panel, name, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(840, 150));
         o.AddComponent<UiImage>().Sprite = Picture(o.World, sprite);
         o.AddComponent<Button>().OnClick.AddListener(onClick);
         var label = Ui(o, "Label", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800, 140));
         Text(label, Localization.Instance.GetText(key), 64, bold: true);
+        return o;
     }
 
     private static void SmallButton(DisplayObject parent, string name, string text, Vector2 position, Action onClick)

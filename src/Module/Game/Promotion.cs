@@ -4,7 +4,7 @@ using ChessMinigames.Engine;
 using ChessMinigames.Engine.Assets;
 using ChessMinigames.Engine.Drawing;
 using ChessMinigames.Engine.Ui;
-using ChessMinigames.Host;
+using ChessMinigames.Texts;
 
 namespace ChessMinigames.Game;
 

@@ -1,4 +1,5 @@
 using ChessMinigames.Chess;
+using ChessMinigames.Protocol;
 using Microsoft.Data.Sqlite;
 using ChessBoard = ChessMinigames.Chess.Board;
 

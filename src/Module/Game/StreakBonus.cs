@@ -3,7 +3,7 @@ using System.Numerics;
 using ChessMinigames.Engine;
 using ChessMinigames.Engine.Drawing;
 using ChessMinigames.Engine.Tweening;
-using ChessMinigames.Host;
+using ChessMinigames.Texts;
 
 namespace ChessMinigames.Game;
 

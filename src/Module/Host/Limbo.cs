@@ -2,6 +2,10 @@ using System.Collections;
 using System.Text.Json;
 using ChessMinigames.Engine;
 using ChessMinigames.Engine.Hosting;
+using ChessMinigames.Game;
+using ChessMinigames.Games;
+using ChessMinigames.Protocol;
+using ChessMinigames.Texts;
 
 namespace ChessMinigames.Host;
 
@@ -10,7 +14,7 @@ namespace ChessMinigames.Host;
 /// once and survives every scene load; the host calls <see cref="receiveData"/> and
 /// <see cref="acknowledgePackageReceived"/> on its object by name.
 /// </summary>
-public sealed class Limbo : Behaviour
+public sealed class Limbo : Behaviour, IHostBridge
 {
     public const string ObjectName = "Limbo";
     public const string Tag = "Limbo";
@@ -44,8 +48,8 @@ public sealed class Limbo : Behaviour
     /// <summary>Where a run without a host logs what it would have sent.</summary>
     public static TextWriter StandaloneLog { get; set; } = Console.Error;
 
-    /// <summary>Ends the application at once; the desktop program stops its frame loop, tests record the call.</summary>
-    public static Action Quit { get; set; } = () => Environment.Exit(0);
+    /// <summary>The games this bridge can launch.</summary>
+    public GameLaunchTable Launches { get; set; } = GameCatalog.LaunchTable;
 
     /// <summary>What the hub shows: waiting for the host, or why the last launch failed.</summary>
     public string Status { get; private set; } = "";
@@ -62,6 +66,7 @@ public sealed class Limbo : Behaviour
             return;
         }
         Instance = this;
+        World.Services.Set<IHostBridge>(this);
         mainThread = Environment.CurrentManagedThreadId;
         activity = null;
         metadata.Clear();
@@ -90,6 +95,7 @@ public sealed class Limbo : Behaviour
         if (Instance != this)
             return;
         World.Log.MessageLogged -= HandleEngineLog;
+        World.Services.Remove<IHostBridge>(this);
         Instance = null;
         activity = null;
     }
@@ -212,7 +218,7 @@ public sealed class Limbo : Behaviour
                 ReturnToLimbo();
                 break;
             case LimboCommand.Kill:
-                Quit();
+                World.Quit();
                 break;
             default:
                 LightBeacon(package.id, false);
@@ -313,6 +319,14 @@ public sealed class Limbo : Behaviour
             Acknowledge(package.id, false);
     }
 
+    bool IHostBridge.IsHosted => IsHosted;
+
+    bool IHostBridge.IsProduction => isProduction;
+
+    LimboSoundSetup IHostBridge.Switches => new() { bgEnabled = bgEnabled, fxEnabled = fxEnabled, vibrationEnabled = vibrationEnabled };
+
+    void IHostBridge.SendPackage(string message, LimboCommand type) => SendPackage(message, type);
+
     /// <summary>Takes over the options menu's switches and tells the host.</summary>
     public void ManageSound(LimboSoundSetup setup)
     {
@@ -368,7 +382,7 @@ public sealed class Limbo : Behaviour
         try
         {
             metadata[Scene.scoringKey] = GameLaunchTable.ParseScoring(setup.scoring);
-            if (!GameLaunchTable.TryGet(setup.gameId, out var launch))
+            if (!Launches.TryGet(setup.gameId, out var launch))
             {
                 SendPackage(string.Format(LimboMessages.UnknownGame, (int)setup.gameId), LimboCommand.Warning);
                 ReturnToLimbo();
@@ -383,7 +397,7 @@ public sealed class Limbo : Behaviour
                 metadata[Scene.typeKey] = launch.TypeParameter;
             failedText = setup.spec;
             if (launch.HasSpec)
-                metadata[Scene.specKey] = GameLaunchTable.ParseSpec(setup.gameId, setup.spec);
+                metadata[Scene.specKey] = Launches.ParseSpec(setup.gameId, setup.spec);
             if (!World.Scenes.Registry.Contains(launch.SceneName!))
             {
                 metadata.Clear();

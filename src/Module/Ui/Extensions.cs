@@ -112,5 +112,5 @@ public static class Extensions
 
     /// <summary>The localized text of <paramref name="key"/> in the current language, or in the one named.</summary>
     public static string L(string key, string? languageOverride = null) =>
-        Host.Localization.Instance.GetText(key, languageOverride);
+        Texts.Localization.Instance.GetText(key, languageOverride);
 }

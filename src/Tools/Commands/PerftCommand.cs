@@ -41,21 +41,29 @@ public sealed class PerftCommand : ICommand
 
         Chess.Board board = options.ReadBoard(string.Join(' ', options.Positional.SkipLast(1)));
         var clock = Stopwatch.StartNew();
-        long nodes;
-        if (options.Divide)
+        long nodes = 0;
+        if (depth == 0)
         {
-            nodes = 0;
-            foreach ((int move, long count) in Perft.Divide(board, depth))
-            {
-                stdout.WriteLine($"{Move.ToUci(move)}: {count}");
-                nodes += count;
-            }
-
-            stdout.WriteLine();
+            nodes = Perft.Count(board, depth);
         }
         else
         {
-            nodes = Perft.Count(board, depth);
+            using var progress = new PerftProgress(depth, board.Moves().Count(), clock, stderr);
+            var counts = Perft.Divide(board, depth, progress.RootMoveDone);
+            foreach ((int move, long count) in counts)
+            {
+                if (options.Divide)
+                {
+                    stdout.WriteLine($"{Move.ToUci(move)}: {count}");
+                }
+
+                nodes += count;
+            }
+
+            if (options.Divide)
+            {
+                stdout.WriteLine();
+            }
         }
 
         clock.Stop();

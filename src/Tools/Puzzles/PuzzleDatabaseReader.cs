@@ -7,13 +7,10 @@ public sealed class PuzzleDatabaseReader : IDisposable
 {
     private readonly SqliteConnection connection;
 
-    /// <exception cref="PuzzleDatabaseException">The file is missing or is not a SQLite database.</exception>
+    /// <exception cref="PuzzleDatabaseException">The file is missing, not a regular file, or not a SQLite database with tables.</exception>
     public PuzzleDatabaseReader(string path)
     {
-        if (!File.Exists(path))
-        {
-            throw new PuzzleDatabaseException($"no such file: {path}");
-        }
+        FileKind.RequireDatabaseFile(path);
         connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = path,
@@ -29,7 +26,12 @@ public sealed class PuzzleDatabaseReader : IDisposable
         catch (SqliteException e)
         {
             connection.Dispose();
-            throw new PuzzleDatabaseException($"{path} is not a readable puzzle database: {e.Message}");
+            throw new PuzzleDatabaseException($"{path} is not a puzzle database: {e.Message}");
+        }
+        if (Tables.Count == 0)
+        {
+            connection.Dispose();
+            throw new PuzzleDatabaseException($"{path} is not a puzzle database: it holds no tables");
         }
     }
 

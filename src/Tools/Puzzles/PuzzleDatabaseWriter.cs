@@ -14,19 +14,15 @@ public sealed class PuzzleDatabaseWriter : IDisposable
     private readonly SqliteConnection connection;
     private bool committed;
 
-    /// <exception cref="PuzzleDatabaseException">The path is a folder or cannot be written.</exception>
+    /// <exception cref="PuzzleDatabaseException">The path is empty, not a regular file, in a missing folder or cannot be written.</exception>
     public PuzzleDatabaseWriter(string path)
     {
+        FileKind.RequireWritableDatabasePath(path);
         this.path = Path.GetFullPath(path);
-        if (Directory.Exists(this.path))
-        {
-            throw new PuzzleDatabaseException($"cannot write {path}: it is a folder");
-        }
         var directory = Path.GetDirectoryName(this.path)!;
         temporaryPath = Path.Combine(directory, "." + Path.GetFileName(this.path) + "." + Environment.ProcessId + ".tmp");
         try
         {
-            Directory.CreateDirectory(directory);
             File.Delete(temporaryPath);
             connection = new SqliteConnection(new SqliteConnectionStringBuilder
             {

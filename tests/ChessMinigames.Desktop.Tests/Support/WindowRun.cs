@@ -27,13 +27,34 @@ public sealed record WindowRun(int ExitCode, string Output, string Errors)
         return Start("/usr/bin/xvfb-run", [.. XvfbArguments(), "dotnet", Program, .. args], display: null, environment);
     }
 
-    /// <summary>Runs a shell script under a private Xvfb server (for driving the window with xdotool).</summary>
+    /// <summary>
+    /// Runs a shell script under a private Xvfb server (for driving the window with xdotool). The program it starts
+    /// writes its ready lines to a file of this run's own, which <see cref="AwaitReady"/> waits on.
+    /// </summary>
     public static WindowRun ShellUnderXvfb(string script, IReadOnlyDictionary<string, string>? environment = null)
     {
         if (!File.Exists("/usr/bin/xvfb-run"))
             throw new InvalidOperationException("xvfb-run is missing: sudo apt-get install xvfb xauth");
-        return Start("/usr/bin/xvfb-run", [.. XvfbArguments(), "sh", "-c", script], display: null, environment);
+        var ready = Path.Combine(Path.GetTempPath(), $"cm-ready-{Guid.NewGuid():N}");
+        var variables = new Dictionary<string, string>(environment ?? new Dictionary<string, string>()) { [ReadyVariable] = ready };
+        try
+        {
+            return Start("/usr/bin/xvfb-run", [.. XvfbArguments(), "sh", "-c", script], display: null, variables);
+        }
+        finally
+        {
+            File.Delete(ready);
+        }
     }
+
+    public const string ReadyVariable = "CHESSMINIGAMES_READY_FILE";
+
+    /// <summary>
+    /// A shell line that waits until the program has drawn <paramref name="scene"/>'s first frames (at most a minute,
+    /// then the script goes on and the test's own checks fail with what the window shows).
+    /// </summary>
+    public static string AwaitReady(string scene) =>
+        $"n=0; until grep -qsx 'ready {scene}' \"${ReadyVariable}\" || [ $n -ge 1200 ]; do sleep 0.05; n=$((n+1)); done";
 
     private static string[] XvfbArguments() =>
         ["-a", "-n", Interlocked.Add(ref firstDisplay, 3).ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", $"-screen 0 {Screen}"];

@@ -1,5 +1,6 @@
 using ChessMinigames.Desktop.CommandLine;
 using ChessMinigames.Host;
+using ChessMinigames.Protocol;
 
 namespace ChessMinigames.Desktop.Tests.Transports;
 

@@ -3,6 +3,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using ChessMinigames.Host;
+using ChessMinigames.Protocol;
 
 namespace ChessMinigames.Desktop.Tests.Transports;
 
@@ -56,5 +57,37 @@ public class HostProcessTests
                 module.Kill(entireProcessTree: true);
         }
         Assert.Contains("dropped", await stderr);
+    }
+
+    [Theory]
+    [InlineData("tcp:127.0.0.1:1", 2, "no host is listening on 127.0.0.1:1")]
+    [InlineData("tcp:[::1]:1", 2, "no host is listening on [::1]:1")]
+    [InlineData("stdio-closed", 0, "the host has gone")]
+    public async Task A_missing_host_or_a_closed_input_ends_the_run_with_one_line(string host, int exitCode, string line)
+    {
+        // Standard input closed is not the same as an empty pipe: the shell's <&- closes the descriptor itself.
+        var command = host == "stdio-closed"
+            ? $"exec dotnet '{DesktopDll}' --headless --host stdio <&-"
+            : $"exec dotnet '{DesktopDll}' --headless --host '{host}' </dev/null";
+        var info = new ProcessStartInfo("sh") { RedirectStandardOutput = true, RedirectStandardError = true };
+        info.ArgumentList.Add("-c");
+        info.ArgumentList.Add(command);
+        using var module = Process.Start(info)!;
+        var stderr = module.StandardError.ReadToEndAsync();
+        await module.StandardOutput.ReadToEndAsync();
+        using var cancel = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        try
+        {
+            await module.WaitForExitAsync(cancel.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            module.Kill(entireProcessTree: true);
+            Assert.Fail($"{host}: the module was still running after a minute");
+        }
+        var errors = await stderr;
+        Assert.Equal(exitCode, module.ExitCode);
+        Assert.Contains(line, errors);
+        Assert.DoesNotContain("Unhandled exception", errors);
     }
 }

@@ -3,6 +3,7 @@ using System.Net.Sockets;
 using System.Text;
 using ChessMinigames.Desktop.Transports;
 using ChessMinigames.Host;
+using ChessMinigames.Protocol;
 
 namespace ChessMinigames.Desktop.Tests.Transports;
 
@@ -103,5 +104,52 @@ public class TransportTests
         probe.Stop();
         var e = Assert.Throws<IOException>(() => TcpHostTransport.Connect(endPoint, TextWriter.Null, TimeSpan.FromSeconds(5)));
         Assert.Contains(endPoint.ToString(), e.Message);
+    }
+
+    [Fact]
+    public async Task A_flood_of_calls_is_held_back_at_the_bound_and_a_kill_overtakes_the_queue()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        var accepting = listener.AcceptTcpClientAsync();
+        using var transport = TcpHostTransport.Connect((IPEndPoint)listener.LocalEndpoint, TextWriter.Null, TimeSpan.FromSeconds(5));
+        using var host = await accepting;
+        var stream = host.GetStream();
+        string Line(int type, string id) =>
+            HostLine.Write(HostLine.ReceiveData, HostJson.Write(new LimboPackage { json = $$"""{"data":"","type":{{type}}}""", id = id }));
+
+        // Far more calls than the bound, written while nobody takes any; the writer must not finish them all.
+        var flood = string.Join("\n", Enumerable.Range(0, HostTransport.MaxQueuedCalls * 4).Select(i => Line(8, "p" + i))) + "\n";
+        var writing = stream.WriteAsync(Encoding.UTF8.GetBytes(flood)).AsTask();
+        var until = DateTime.UtcNow.AddSeconds(20);
+        while (transport.QueuedCalls < HostTransport.MaxQueuedCalls && DateTime.UtcNow < until)
+            await Task.Delay(10);
+        await Task.Delay(200);
+        Assert.Equal(HostTransport.MaxQueuedCalls, transport.QueuedCalls);
+
+        // Taking calls lets the reader go on; a kill written behind the flood is taken before the calls queued ahead of it.
+        var taken = 0;
+        var killAt = -1;
+        var killWritten = false;
+        until = DateTime.UtcNow.AddSeconds(30);
+        while (killAt < 0 && DateTime.UtcNow < until)
+        {
+            if (writing.IsCompleted && !killWritten)
+            {
+                await stream.WriteAsync(Encoding.UTF8.GetBytes(Line(-2, "kill") + "\n"));
+                killWritten = true;
+            }
+            if (!transport.TryReceive(out var call))
+            {
+                await Task.Delay(1);
+                continue;
+            }
+            if (call.arg.Contains("\"kill\"", StringComparison.Ordinal))
+                killAt = taken;
+            taken++;
+        }
+        Assert.True(killAt >= 0, "the kill never arrived");
+        Assert.True(killAt < HostTransport.MaxQueuedCalls * 4, $"the kill waited behind every queued call ({killAt} taken first)");
+        Assert.True(transport.QueuedCalls > 0, "the kill was not ahead of the queue");
     }
 }

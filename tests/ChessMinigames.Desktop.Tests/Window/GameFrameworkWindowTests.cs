@@ -41,13 +41,13 @@ public sealed class GameFrameworkWindowTests : IDisposable
     {
         var path = Path.Combine(folder, "menu.png");
         int button = (int)(120 * 800f / 2560);
-        // The click comes about 1.5 s after the window shows (wall time); game time never runs ahead of wall time, so
-        // a shot at 5 s leaves a loaded machine several seconds to deliver it.
+        // The click waits for the scene's first frames; game time never runs ahead of wall time, so a shot at 5 s
+        // leaves a loaded machine seconds to deliver it.
         var script = $"""
             dotnet '{WindowRun.Program}' --scene {FrameworkShowcase.Name} --mute --screenshot '{path}' --at 5 &
             app=$!
             id=$(xdotool search --sync --onlyvisible --name ChessMinigames | head -n 1)
-            sleep 1.2
+            {WindowRun.AwaitReady(FrameworkShowcase.Name)}
             xdotool mousemove --window "$id" {button} {button} mousedown 1 sleep 0.15 mouseup 1
             wait $app
             """;

@@ -83,7 +83,7 @@ public sealed class SandboxWindowTests : IDisposable
             dotnet '{WindowRun.Program}' --scene Sandbox --size {Width}x{Height} --mute --screenshot '{path}' --at 6 &
             app=$!
             id=$(xdotool search --sync --onlyvisible --name ChessMinigames | head -n 1)
-            sleep 1.5
+            {WindowRun.AwaitReady("Sandbox")}
             xdotool mousemove --window "$id" {(int)e2.X} {(int)e2.Y} sleep 0.1 mousedown 1 sleep 0.1 {steps} sleep 0.1 mouseup 1
             wait $app
             """;

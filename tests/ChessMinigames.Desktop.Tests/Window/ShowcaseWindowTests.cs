@@ -83,7 +83,7 @@ public sealed class ShowcaseWindowTests : IDisposable
             dotnet '{WindowRun.Program}' --scene EngineShowcase --mute --screenshot '{path}' --at 6 &
             app=$!
             id=$(xdotool search --sync --onlyvisible --name ChessMinigames | head -n 1)
-            sleep 2.5
+            {WindowRun.AwaitReady("EngineShowcase")}
             xdotool mousemove --window "$id" {x} {y} mousedown 1 sleep 0.15 mouseup 1
             wait $app
             """;
@@ -108,7 +108,7 @@ public sealed class ShowcaseWindowTests : IDisposable
             dotnet '{WindowRun.Program}' --scene EngineShowcase --screenshot '{path}' --at 6 &
             app=$!
             id=$(xdotool search --sync --onlyvisible --name ChessMinigames | head -n 1)
-            sleep 2.5
+            {WindowRun.AwaitReady("EngineShowcase")}
             for tap in 1 2 3 4 5 6; do xdotool mousemove --window "$id" {x} {y} mousedown 1 sleep 0.1 mouseup 1; done
             wait $app
             """;
@@ -126,7 +126,7 @@ public sealed class ShowcaseWindowTests : IDisposable
             dotnet '{WindowRun.Program}' --scene EngineShowcase --mute --screenshot '{path}' --at 6 &
             app=$!
             id=$(xdotool search --sync --onlyvisible --name ChessMinigames | head -n 1)
-            sleep 2.5
+            {WindowRun.AwaitReady("EngineShowcase")}
             xdotool windowsize "$id" 640 560
             wait $app
             """;

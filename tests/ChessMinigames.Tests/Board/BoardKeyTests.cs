@@ -33,16 +33,8 @@ public class BoardKeyTests
     {
         var board = Start(Fen);
         var asked = 0;
-        var quit = ChessMinigames.Host.Limbo.Quit;
-        ChessMinigames.Host.Limbo.Quit = () => asked++;
-        try
-        {
-            Press(board, Key.Escape);
-        }
-        finally
-        {
-            ChessMinigames.Host.Limbo.Quit = quit;
-        }
+        board.World.Quit = () => asked++;
+        Press(board, Key.Escape);
 
         Assert.Equal(1, asked);
     }

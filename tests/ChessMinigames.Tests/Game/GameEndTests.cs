@@ -1,5 +1,6 @@
 using ChessMinigames.Game;
 using ChessMinigames.Host;
+using ChessMinigames.Protocol;
 
 namespace ChessMinigames.Tests.Game;
 

@@ -4,6 +4,7 @@ using ChessMinigames.Engine.Hosting;
 using ChessMinigames.Engine.Scenes;
 using ChessMinigames.Game;
 using ChessMinigames.Host;
+using ChessMinigames.Protocol;
 
 namespace ChessMinigames.Tests.Game;
 

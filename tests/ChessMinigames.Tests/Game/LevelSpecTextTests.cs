@@ -1,4 +1,5 @@
 using ChessMinigames.Game;
+using ChessMinigames.Protocol;
 
 namespace ChessMinigames.Tests.Game;
 

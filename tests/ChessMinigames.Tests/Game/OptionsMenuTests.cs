@@ -2,6 +2,7 @@ using ChessMinigames.Engine;
 using ChessMinigames.Engine.Ui;
 using ChessMinigames.Game;
 using ChessMinigames.Host;
+using ChessMinigames.Protocol;
 
 namespace ChessMinigames.Tests.Game;
 

@@ -6,6 +6,7 @@ using ChessMinigames.Engine.Tweening;
 using ChessMinigames.Engine.Ui;
 using ChessMinigames.Game;
 using ChessMinigames.Host;
+using ChessMinigames.Protocol;
 
 namespace ChessMinigames.Tests.Game;
 

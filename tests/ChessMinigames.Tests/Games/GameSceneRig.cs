@@ -6,6 +6,7 @@ using ChessMinigames.Engine.Scenes;
 using ChessMinigames.Game;
 using ChessMinigames.Games;
 using ChessMinigames.Host;
+using ChessMinigames.Protocol;
 
 namespace ChessMinigames.Tests.Games;
 
@@ -24,7 +25,7 @@ internal sealed class GameSceneRig : IDisposable
     {
         var registry = new SceneRegistry();
         HostScenes.Register(registry);
-        GameScenes.Register(registry);
+        GameCatalog.Register(registry);
         World = new World(new ManualClock(), new SeededRandom(seed), scenes: registry) { Host = hosted ? Host : null, RethrowExceptions = true };
         World.Screen.Width = 720;
         World.Screen.Height = 1280;

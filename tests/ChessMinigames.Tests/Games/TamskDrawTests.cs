@@ -3,6 +3,7 @@ using ChessMinigames.Engine;
 using ChessMinigames.Game;
 using ChessMinigames.Games.Tamsk;
 using ChessMinigames.Host;
+using ChessMinigames.Protocol;
 using ChessMinigames.Tests.Game;
 using ChessBoard = ChessMinigames.Chess.Board;
 
@@ -18,7 +19,7 @@ public sealed class TamskDrawTests
 
     // Installed with a version above the packaged file's, so the packaged one does not replace it.
     private static Action<World> Installed(params string[] statements) => world =>
-        PuzzleDatabaseFixture.Write(Path.Combine(world.PersistentDataPath, TamskScene.DatabaseName + ".db"), 1000, statements);
+        PuzzleDatabaseFixture.Write(Path.Combine(world.PersistentDataPath, TamskGame.DatabaseName + ".db"), 1000, statements);
 
     private static GameSceneRig Start(int level, Action<World> database)
     {

@@ -2,6 +2,7 @@ using System.Text.Json;
 using ChessMinigames.Game;
 using ChessMinigames.Games.Tamsk;
 using ChessMinigames.Host;
+using ChessMinigames.Protocol;
 
 namespace ChessMinigames.Tests.Games;
 

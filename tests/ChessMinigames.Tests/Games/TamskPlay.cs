@@ -14,14 +14,14 @@ internal static class TamskPlay
 
     public static (string From, string To) Mate(ChessBoard board)
     {
-        int move = ChessMinigames.Games.Tamsk.Tamsk.MatingMoves(board)[0];
+        int move = ChessMinigames.Chess.Solving.MateInOne.MatingMoves(board)[0];
         return (Square.ToString(Move.From(move)), Square.ToString(Move.To(move)));
     }
 
     /// <summary>A legal move that does not mate, by another piece than the mating one when there is such a move.</summary>
     public static (string From, string To) WrongMove(ChessBoard board)
     {
-        var mates = ChessMinigames.Games.Tamsk.Tamsk.MatingMoves(board);
+        var mates = ChessMinigames.Chess.Solving.MateInOne.MatingMoves(board);
         var wrong = board.Moves().Where(m => !mates.Contains(m) && !Move.IsPromotion(m)).ToList();
         int move = wrong.FirstOrDefault(m => Move.From(m) != Move.From(mates[0]), wrong[0]);
         return (Square.ToString(Move.From(move)), Square.ToString(Move.To(move)));

@@ -1,6 +1,8 @@
 using ChessMinigames.Chess;
+using ChessMinigames.Chess.Solving;
 using ChessMinigames.Game;
 using ChessMinigames.Games.Tamsk;
+using ChessMinigames.Protocol;
 using ChessBoard = ChessMinigames.Chess.Board;
 
 namespace ChessMinigames.Tests.Games;
@@ -22,10 +24,10 @@ public sealed class TamskRulesTests
     {
         var board = ChessBoard.FromFen(fen)!;
 
-        Assert.Equal(mates, string.Join(' ', Tamsk.MatingMoves(board).Select(Move.ToUci)));
-        Assert.Equal(squares, string.Join(' ', Tamsk.MatingSquares(board).Select(Square.ToString)));
+        Assert.Equal(mates, string.Join(' ', MateInOne.MatingMoves(board).Select(Move.ToUci)));
+        Assert.Equal(squares, string.Join(' ', MateInOne.MatingSquares(board).Select(Square.ToString)));
         Assert.Equal(squares.Split(' ')[0], Tamsk.MatingSquare(board)?.ToString() ?? "");
-        Assert.Equal(clean, Tamsk.IsCleanMateInOne(board));
+        Assert.Equal(clean, MateInOne.IsClean(board));
     }
 
     [Theory]
@@ -52,8 +54,8 @@ public sealed class TamskRulesTests
     public void BuiltInSpecsCoverEveryLevelAndAskMoreAsTheLevelsGrowHarder()
     {
         string root = DataFolders.AssetsFolder();
-        string specs = File.ReadAllText(Path.Combine(root, TamskScene.LevelSpecResource + ".txt"));
-        string scores = File.ReadAllText(Path.Combine(root, TamskScene.ScoreSpecResource + ".json"));
+        string specs = File.ReadAllText(Path.Combine(root, TamskGame.LevelSpecResource + ".txt"));
+        string scores = File.ReadAllText(Path.Combine(root, TamskGame.ScoreSpecResource + ".json"));
 
         var scoring = Enumerable.Range(1, 22).Select(l => LevelSpecText.Read<GameScoring>(scores, l, false)).ToList();
         for (int level = 1; level <= 22; level++)

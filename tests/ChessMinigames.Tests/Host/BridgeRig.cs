@@ -2,7 +2,9 @@ using System.Collections;
 using ChessMinigames.Engine;
 using ChessMinigames.Engine.Hosting;
 using ChessMinigames.Engine.Scenes;
+using ChessMinigames.Game;
 using ChessMinigames.Host;
+using ChessMinigames.Protocol;
 
 namespace ChessMinigames.Tests.Host;
 
@@ -15,7 +17,6 @@ internal sealed class BridgeRig : IDisposable
     public const double Frame = 1.0 / 60;
 
     private readonly TextWriter previousLog = Limbo.StandaloneLog;
-    private readonly Action previousQuit = Limbo.Quit;
 
     public BridgeRig(bool hosted = true, Action<Limbo>? configure = null, params string[] gameScenes)
     {
@@ -27,10 +28,9 @@ internal sealed class BridgeRig : IDisposable
                 Loads.Add(name);
                 world.Create("Game Controller", tag: Limbo.GameControllerTag).AddComponent<StandInPresenter>().Rig = this;
             });
-        World = new World(clock: new ManualClock(), scenes: Registry) { Host = hosted ? Host : null };
+        World = new World(clock: new ManualClock(), scenes: Registry) { Host = hosted ? Host : null, Quit = () => Quits++ };
         World.Resources.Root = RepoPaths.Source("assets");
         Limbo.StandaloneLog = StandaloneLog;
-        Limbo.Quit = () => Quits++;
         World.Scenes.LoadNow(Limbo.LimboSceneName);
         Bridge = Limbo.Instance!;
         configure?.Invoke(Bridge);
@@ -96,7 +96,6 @@ internal sealed class BridgeRig : IDisposable
     public void Dispose()
     {
         Limbo.StandaloneLog = previousLog;
-        Limbo.Quit = previousQuit;
         Scene.CleanParams();
     }
 

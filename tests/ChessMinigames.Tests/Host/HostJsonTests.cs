@@ -1,5 +1,6 @@
 using System.Text.Json;
 using ChessMinigames.Host;
+using ChessMinigames.Protocol;
 
 namespace ChessMinigames.Tests.Host;
 

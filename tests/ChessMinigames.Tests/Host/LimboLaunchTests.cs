@@ -1,12 +1,15 @@
 using System.Text.Json;
+using ChessMinigames.Game;
+using ChessMinigames.Games;
 using ChessMinigames.Host;
+using ChessMinigames.Protocol;
 
 namespace ChessMinigames.Tests.Host;
 
 [Collection(HostCollection.Name)]
 public class LimboLaunchTests
 {
-    private static readonly string[] AllScenes = GameLaunchTable.All.Where(l => !l.IsRetired).Select(l => l.SceneName!).Distinct().ToArray();
+    private static readonly string[] AllScenes = GameCatalog.LaunchTable.All.Where(l => !l.IsRetired).Select(l => l.SceneName!).Distinct().ToArray();
 
     [Theory]
     [InlineData(GameId.Tamsk, "Tamsk", new[] { "Level", "Scoring", "Spec" })]
@@ -41,20 +44,12 @@ public class LimboLaunchTests
     [Fact]
     public void A_spec_text_is_read_into_the_record_the_game_registered()
     {
-        var registered = GameLaunchTable.SpecType(GameId.WeeklyChallenge);
-        try
-        {
-            GameLaunchTable.RegisterSpec<ChallengeMetaData>(GameId.WeeklyChallenge);
-            using var rig = new BridgeRig(gameScenes: "MateInTwo");
-            rig.Setup(GameId.WeeklyChallenge, spec: """{"offset":40,"nextOffset":41}""");
-            rig.Run(0.1);
-            var spec = Assert.IsType<ChallengeMetaData>(Scene.GetGameSpec());
-            Assert.Equal(40, spec.offset);
-        }
-        finally
-        {
-            GameLaunchTable.SetSpecType(GameId.WeeklyChallenge, registered);
-        }
+        var declared = new GameDeclaration { Id = GameId.WeeklyChallenge, SceneName = "MateInTwo", SpecType = typeof(ChallengeMetaData) };
+        using var rig = new BridgeRig(configure: b => b.Launches = GameLaunchTable.From([declared]), gameScenes: "MateInTwo");
+        rig.Setup(GameId.WeeklyChallenge, spec: """{"offset":40,"nextOffset":41}""");
+        rig.Run(0.1);
+        var spec = Assert.IsType<ChallengeMetaData>(Scene.GetGameSpec());
+        Assert.Equal(40, spec.offset);
     }
 
     [Fact]

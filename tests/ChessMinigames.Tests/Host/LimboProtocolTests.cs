@@ -1,5 +1,7 @@
 using ChessMinigames.Engine;
+using ChessMinigames.Game;
 using ChessMinigames.Host;
+using ChessMinigames.Protocol;
 
 namespace ChessMinigames.Tests.Host;
 

@@ -1,6 +1,8 @@
 using System.Text.Json;
 using ChessMinigames.Game;
 using ChessMinigames.Host;
+using ChessMinigames.Protocol;
+using ChessMinigames.Texts;
 
 namespace ChessMinigames.Tests.Host;
 

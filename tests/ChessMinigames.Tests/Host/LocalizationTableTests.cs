@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using ChessMinigames.Host;
+using ChessMinigames.Texts;
 
 namespace ChessMinigames.Tests.Host;
 

@@ -1,4 +1,5 @@
 using ChessMinigames.Host;
+using ChessMinigames.Texts;
 
 namespace ChessMinigames.Tests.Host;
 

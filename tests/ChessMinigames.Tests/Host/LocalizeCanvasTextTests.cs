@@ -1,5 +1,6 @@
 using ChessMinigames.Engine.Ui;
 using ChessMinigames.Host;
+using ChessMinigames.Texts;
 
 namespace ChessMinigames.Tests.Host;
 

@@ -1,4 +1,6 @@
+using ChessMinigames.Game;
 using ChessMinigames.Host;
+using ChessMinigames.Protocol;
 
 namespace ChessMinigames.Tests.Host;
 

@@ -1,4 +1,5 @@
 using ChessMinigames.Host;
+using ChessMinigames.Protocol;
 using ChessMinigames.Tools.Commands;
 
 namespace ChessMinigames.Tools.Tests.Host;

@@ -10,7 +10,7 @@ public class PuzzleDatabaseTests
     public void WrittenRowsReadBackInOrderWithIdsAndVersion()
     {
         using var dir = new TemporaryDirectory();
-        var path = dir.File("sub/x.db");
+        var path = dir.File("x.db");
         using (var writer = new PuzzleDatabaseWriter(path))
         {
             writer.WriteTable(Table, [["7", 7L], ["it's", 14L]]);
@@ -52,7 +52,7 @@ public class PuzzleDatabaseTests
 
     [Theory]
     [InlineData(null, "no such file")]
-    [InlineData("this is not a database, just some text that is long enough to have a header.....................................", "not a readable puzzle database")]
+    [InlineData("this is not a database, just some text that is long enough to have a header.....................................", "is not a puzzle database")]
     public void UnreadableFilesAreClearErrors(string? content, string message)
     {
         using var dir = new TemporaryDirectory();

@@ -3,7 +3,8 @@ using ChessMinigames.Engine;
 using ChessMinigames.Engine.Drawing;
 using ChessMinigames.Engine.Input;
 using ChessMinigames.Engine.Tweening;
-using ChessMinigames.Host;
+using ChessMinigames.Protocol;
+using ChessMinigames.Texts;
 using ChessMinigames.Ui;
 
 namespace ChessMinigames.Games.SorvasRiddle;

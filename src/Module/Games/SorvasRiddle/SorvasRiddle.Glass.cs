@@ -3,7 +3,8 @@ using System.Numerics;
 using ChessMinigames.Engine;
 using ChessMinigames.Engine.Tweening;
 using ChessMinigames.Game;
-using ChessMinigames.Host;
+using ChessMinigames.Protocol;
+using ChessMinigames.Texts;
 
 namespace ChessMinigames.Games.SorvasRiddle;
 
@@ -39,7 +40,7 @@ public partial class SorvasRiddle
         {
             ErrorFeedback();
             selectedCharmToken = charms.Find(c => c.Pattern?.Id == correctPattern.Id);
-            RegisterPuzzleSolvingAttempt(puzzleKey, false);
+            RegisterPuzzleSolvingAttempt(PuzzleKey, false);
             StartRoutine(FailedSelection());
         }
 

@@ -26,7 +26,7 @@ public partial class SorvasRiddle
         {
             ErrorFeedback();
             PresentShowSolutionButton();
-            RegisterPuzzleSolvingAttempt(puzzleKey, false);
+            RegisterPuzzleSolvingAttempt(PuzzleKey, false);
             return;
         }
 
@@ -45,7 +45,7 @@ public partial class SorvasRiddle
 
         gm.SolvedPuzzles++;
         ScoringTaskCompleted(GameScoreTask.Puzzle);
-        RegisterPuzzleSolvingAttempt(puzzleKey, true);
+        RegisterPuzzleSolvingAttempt(PuzzleKey, true);
         CorrectFeedback();
         if (BoardPresenter != null)
         {

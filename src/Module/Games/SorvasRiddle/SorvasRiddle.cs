@@ -7,7 +7,8 @@ using ChessMinigames.Engine;
 using ChessMinigames.Engine.Assets;
 using ChessMinigames.Engine.Ui;
 using ChessMinigames.Game;
-using ChessMinigames.Host;
+using ChessMinigames.Protocol;
+using ChessMinigames.Texts;
 using ChessMinigames.Ui;
 using Microsoft.Data.Sqlite;
 using ChessBoard = ChessMinigames.Chess.Board;
@@ -19,15 +20,14 @@ namespace ChessMinigames.Games.SorvasRiddle;
 /// charm opens the glass and the player plays the solution against scripted replies; a wrong charm or move fails the
 /// puzzle and offers the solution viewer. At most five puzzles, fewer once three solved are out of reach.
 /// </summary>
-public partial class SorvasRiddle : GamePresenter
+public partial class SorvasRiddle : PuzzleGamePresenter
 {
     public const string CharmResourceFolder = "Prefabs/Components/SorvasRiddle/";
     public const string TipKey = "SorvasRiddleGameTip01";
     public const int MatesLevels = 44;
     public const int MotifLevels = 45;
 
-    /// <summary>Rows one draw may skip as unreadable before the pattern counts as giving nothing.</summary>
-    public const int MaxDrawsPerPuzzle = 16;
+    public const string RiddlesDoneKey = "SorvasRiddleRiddlesDone";
 
     public CharmWheel? CharmDropArea;
     public CharmWheel? Wheel;
@@ -61,7 +61,6 @@ public partial class SorvasRiddle : GamePresenter
     protected readonly List<SorvasRiddlePattern> allPatterns = SorvasRiddlePattern.CreateAllPatterns();
     protected readonly List<SorvasRiddlePattern> patterns = [];
     protected readonly List<CharmToken> charms = [];
-    protected string puzzleKey = "";
     protected SorvasRiddlePattern? correctPattern;
     protected bool isCharmPreviewVisible;
     protected bool hasOpenGlass;
@@ -69,9 +68,9 @@ public partial class SorvasRiddle : GamePresenter
     protected bool hasFailedSelection;
 
     private bool glassOpened;
-    private bool tableHasKeys = true;
-    private bool outOfPuzzles;
+    private bool specRefused;
     private bool subscribed;
+    private MultipleSolutionMove? drawnTree;
 
     public SorvasRiddleModel Model => gm;
 
@@ -80,8 +79,6 @@ public partial class SorvasRiddle : GamePresenter
     public IReadOnlyList<BoardGlass> Glass => glass;
 
     public SorvasRiddlePattern? CorrectPattern => correctPattern;
-
-    public string PuzzleKey => puzzleKey;
 
     public bool HasOpenGlass => hasOpenGlass;
 
@@ -96,8 +93,8 @@ public partial class SorvasRiddle : GamePresenter
 
     public bool IsFailurePanelShown => PuzzleFailedCanvas is { ActiveInHierarchy: true };
 
-    /// <summary>No puzzle could be drawn, or the spec named no pattern: the game has ended.</summary>
-    public bool OutOfPuzzles => outOfPuzzles;
+    /// <summary>The spec named no pattern of the mode: the game has ended.</summary>
+    public bool SpecRefused => specRefused;
 
     public ISorvasRiddleSpec? CurrentSpec => GameMode == SorvasRiddleGameMode.Motifs ? CurrentMotifLevelSpec : CurrentMateLevelSpec;
 
@@ -106,9 +103,6 @@ public partial class SorvasRiddle : GamePresenter
         gm.GetSolutionUCI is [string first, ..] && Board.MoveFromUci(first) is int move && move != Move.None
             ? new MoveLocation(move)
             : null;
-
-    /// <summary>The puzzle id of a row without a key: its position's Zobrist key in base 32.</summary>
-    public static string KeyOf(ChessBoard b) => Zobrist.EncodeBase32(Zobrist.ComputeKey(b));
 
     // ---- hooks ----
 
@@ -142,6 +136,7 @@ public partial class SorvasRiddle : GamePresenter
     protected override void SetScoreSpec(bool readOneLine) =>
         LoadScoreSpec(false, GameMode == SorvasRiddleGameMode.Motifs ? MotifScoringSpec?.Text : MatesScoringSpec?.Text);
 
+    // The two modes have levels of their own, whichever declaration built the scene.
     protected override int BuiltInLevel(int launchLevel) =>
         Math.Clamp(launchLevel, 1, GameMode == SorvasRiddleGameMode.Motifs ? MotifLevels : MatesLevels);
 
@@ -159,9 +154,44 @@ public partial class SorvasRiddle : GamePresenter
 
         NextPuzzleInteraction = false;
         PrepareCharmPatterns();
-        if (string.IsNullOrEmpty(Fen))
+        if (correctPattern != null)
         {
-            SetNextPuzzle();
+            base.OnStart();
+        }
+    }
+
+    protected override FenQuery PuzzleQuery() =>
+        new(correctPattern?.TableName ?? "", "fen", WithSolution: true, WithKey: true, Unique: true, Random: true, 0, correctPattern?.SpecLevel ?? 0);
+
+    /// <summary>A row whose tree is unreadable, or whose lines are not legal, is a bad row like an unreadable position.</summary>
+    protected override DrawnPuzzle? DrawPuzzle(FenQuery query)
+    {
+        var puzzle = base.DrawPuzzle(query);
+        if (puzzle != null)
+        {
+            var root = MultipleSolutionMove.Parse(puzzle.Row.Solution);
+            CheckLines(puzzle.Board, root);
+            drawnTree = root;
+        }
+
+        return puzzle;
+    }
+
+    protected override void PuzzleDrawn(DrawnPuzzle puzzle)
+    {
+        if (drawnTree != null)
+        {
+            gm.Install(drawnTree);
+        }
+    }
+
+    /// <summary>Standalone, the result panel says whether the clock or the riddles ran out.</summary>
+    protected override void OnExit()
+    {
+        if (!hasLimbo)
+        {
+            bool timeUp = GameTimer?.HasRunOut ?? false;
+            OptionsMenuManager?.ShowResultPanel(Extensions.L(timeUp || OutOfPuzzles || specRefused ? TimeIsUpKey : RiddlesDoneKey), ResultLine());
         }
     }
 
@@ -174,7 +204,7 @@ public partial class SorvasRiddle : GamePresenter
 
     protected override void SelectInteractionMode()
     {
-        InstallOnBoard(new SorvasRiddleDataSource(this), new SorvasRiddleInteraction(this));
+        base.SelectInteractionMode();
         if (ShowSolutionCanvas != null && !subscribed)
         {
             subscribed = true;
@@ -302,7 +332,7 @@ public partial class SorvasRiddle : GamePresenter
     /// <summary>Creates the charms once per game, then draws the right pattern for the next puzzle.</summary>
     public void PrepareCharmPatterns()
     {
-        if (patterns.Count == 0 && !outOfPuzzles)
+        if (patterns.Count == 0 && !specRefused)
         {
             CreateCharms();
         }
@@ -385,89 +415,8 @@ public partial class SorvasRiddle : GamePresenter
     {
         World.Log.Warning(text);
         SendToHost(text, LimboCommand.ExitGame);
-        outOfPuzzles = true;
+        specRefused = true;
         StartRoutine(EndWhenStarted());
-    }
-
-    // ---- the draw ----
-
-    /// <summary>
-    /// Draws a puzzle of the right pattern at its level into <see cref="Fen"/> and installs its solution. A pattern
-    /// whose table gives nothing passes the turn to another charm's pattern; when none gives anything the host hears
-    /// why and the game ends. False then.
-    /// </summary>
-    public bool SetNextPuzzle()
-    {
-        if (outOfPuzzles)
-        {
-            return false;
-        }
-
-        var tried = new List<SorvasRiddlePattern>();
-        string? failure = null;
-        while (correctPattern != null)
-        {
-            if (TryDraw(correctPattern, out failure))
-            {
-                return true;
-            }
-
-            tried.Add(correctPattern);
-            var rest = patterns.Where(p => !tried.Contains(p)).ToList();
-            correctPattern = rest.Count > 0 ? rest.PickRandom(World.Random) : null;
-        }
-
-        EndWithError(failure ?? "The SorvasRiddle game has no pattern to draw a puzzle from.");
-        return false;
-    }
-
-    private bool TryDraw(SorvasRiddlePattern pattern, out string? failure)
-    {
-        failure = null;
-        string table = pattern.TableName;
-        for (int draw = 0; draw < MaxDrawsPerPuzzle; draw++)
-        {
-            string? fen = null;
-            try
-            {
-                var puzzle = db.GetFenFrom(table, "fen", true, tableHasKeys, true, true, 0, pattern.SpecLevel);
-                fen = puzzle.Fen;
-                if (string.IsNullOrEmpty(fen))
-                {
-                    failure = $"The puzzle table \"{table}\" has no unused puzzle of level {pattern.SpecLevel} left.";
-                    return false;
-                }
-
-                var board = ChessBoard.FromFen(fen, KingIsSpecial, IsSinglePlayer) ?? throw new FormatException("The position cannot be read.");
-                var root = MultipleSolutionMove.Parse(puzzle.Solution);
-                CheckLines(board, root);
-                Fen = fen;
-                puzzleKey = string.IsNullOrEmpty(puzzle.Zobrist) ? KeyOf(board) : puzzle.Zobrist;
-                puzzle.Zobrist = puzzleKey;
-                gm.Install(root);
-                SendToHost(GameJson.Serialize(puzzle), LimboCommand.BoardData);
-                return true;
-            }
-            catch (SqliteException e) when (tableHasKeys && e.Message.Contains("no such column", StringComparison.OrdinalIgnoreCase))
-            {
-                tableHasKeys = false; // a table without keys: they are computed from the positions
-                draw--;
-            }
-            catch (DatabaseException e)
-            {
-                failure = e.Message;
-                return false;
-            }
-            catch (Exception e) when (e is SqliteException or FormatException or ArgumentException or InvalidOperationException)
-            {
-                string text = e.Message + ", current fen: " + fen;
-                World.Log.Warning(text);
-                SendToHost(text, LimboCommand.Warning);
-                failure = text;
-            }
-        }
-
-        return false;
     }
 
     // Every accepted first move and the whole first line must be legal, or the puzzle cannot be played through.

@@ -15,5 +15,8 @@ public sealed class SorvasRiddleDataSource : AISandboxBoardDataSource
 
     public override bool PlayerCanMove() => presenter.Model.PlayableSide == Board.SideToMove;
 
+    /// <summary>No piece is offered as a hint while the glass is closed: the choice of the pattern comes first.</summary>
+    public override List<SquareLocation> AllMovableSquares() => presenter.HasOpenGlass ? base.AllMovableSquares() : [];
+
     public override IEnumerable<ArrowSpecification> Arrows => PlayerCanMove() || presenter.IsSolutionMode ? SandboxArrows() : [];
 }

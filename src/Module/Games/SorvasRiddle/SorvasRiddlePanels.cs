@@ -63,7 +63,7 @@ public static class SorvasRiddlePanels
         board.RunStart = false;
         board.AllowKeyboardInput = false;
         board.BoardOffsetY = 0;
-        SorvasRiddleScene.Squares.ApplyTo(board);
+        SorvasRiddleGame.Squares.ApplyTo(board);
         preview.PreviewBoard = board;
 
         var canvas = world.Create("Charm Preview Canvas");

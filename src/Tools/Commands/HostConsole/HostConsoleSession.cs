@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text.Json;
 using ChessMinigames.Host;
+using ChessMinigames.Protocol;
 
 namespace ChessMinigames.Tools.Commands.HostConsole;
 

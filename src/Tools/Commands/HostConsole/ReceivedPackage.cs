@@ -1,4 +1,5 @@
 using ChessMinigames.Host;
+using ChessMinigames.Protocol;
 
 namespace ChessMinigames.Tools.Commands.HostConsole;
 

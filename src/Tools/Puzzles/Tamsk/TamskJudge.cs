@@ -33,12 +33,10 @@ public static class TamskJudge
         {
             return "White has no mate in one";
         }
-        foreach (var move in analysis.MatingMoves)
+        if (!analysis.HasCleanMate)
         {
-            if (Move.IsPromotion(move) || Move.IsEp(move))
-            {
-                return $"the mate {Move.ToUci(move)} is {(Move.IsEp(move) ? "an en-passant capture" : "a promotion")}";
-            }
+            var special = analysis.MatingMoves.First(MateInOne.IsSpecial);
+            return $"the mate {Move.ToUci(special)} is {(Move.IsEp(special) ? "an en-passant capture" : "a promotion")}";
         }
         if (analysis.MatingMoves.Count > level.MaxMatingMoves)
         {

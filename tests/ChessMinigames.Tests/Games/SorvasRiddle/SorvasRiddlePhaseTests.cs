@@ -2,7 +2,8 @@ using ChessMinigames.Chess;
 using ChessMinigames.Engine;
 using ChessMinigames.Game;
 using ChessMinigames.Games.SorvasRiddle;
-using ChessMinigames.Host;
+using ChessMinigames.Protocol;
+using ChessMinigames.Texts;
 using static ChessMinigames.Tests.Games.SorvasRiddle.SorvasRiddlePlay;
 
 namespace ChessMinigames.Tests.Games.SorvasRiddle;

@@ -2,7 +2,8 @@ using System.Numerics;
 using ChessMinigames.Chess;
 using ChessMinigames.Engine;
 using ChessMinigames.Games.SorvasRiddle;
-using ChessMinigames.Host;
+using ChessMinigames.Protocol;
+using ChessMinigames.Texts;
 using ChessMinigames.Tests.Game;
 using RiddleGame = ChessMinigames.Games.SorvasRiddle.SorvasRiddle;
 
@@ -47,7 +48,7 @@ internal static class SorvasRiddlePlay
             }
         }
 
-        PuzzleDatabaseFixture.Write(Path.Combine(world.PersistentDataPath, SorvasRiddleScene.DatabaseName + ".db"), 1000, [.. statements]);
+        PuzzleDatabaseFixture.Write(Path.Combine(world.PersistentDataPath, SorvasRiddleGame.DatabaseName + ".db"), 1000, [.. statements]);
     };
 
     /// <summary>The fixture most games use: five mates in one and the mate in two.</summary>
@@ -57,7 +58,7 @@ internal static class SorvasRiddlePlay
     public static string MateInOneTree(string fen)
     {
         var board = Chess.Board.FromFen(fen)!;
-        var mates = ChessMinigames.Games.Tamsk.Tamsk.MatingMoves(board);
+        var mates = ChessMinigames.Chess.Solving.MateInOne.MatingMoves(board);
         return "{\"m\":\"\",\"s\":[" + string.Join(",", mates.Select(m => "{\"m\":\"" + Move.ToUci(m) + "\"}")) + "]}";
     }
 

@@ -1,8 +1,0 @@
-namespace ChessMinigames.Host;
-
-/// <summary>The reply to one package: which one it was, and whether it was accepted.</summary>
-public sealed class BeaconResult
-{
-    public string id = "";
-    public bool res;
-}

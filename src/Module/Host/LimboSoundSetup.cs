@@ -1,8 +1,0 @@
-namespace ChessMinigames.Host;
-
-public sealed class LimboSoundSetup
-{
-    public bool bgEnabled;
-    public bool fxEnabled;
-    public bool vibrationEnabled;
-}
