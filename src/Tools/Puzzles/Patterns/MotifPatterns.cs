@@ -33,7 +33,7 @@ public static class MotifPatterns
         "Unpinning" => Unpinning(l),
         "XRayAttack" => XRay(l),
         "WeakBackRank" => WeakBackRank(l),
-        "QuietMoves" => l.FirstIsQuiet && !l.FirstMoverAttacksNewTarget(),
+        "QuietMoves" => l.FirstIsQuiet && !l.FirstMoverAttacksNewTarget() && Piece.Type(l.Start.PieceOn(l.FirstFrom)) != PieceType.King,
         _ => false,
     };
 
@@ -199,7 +199,7 @@ public static class MotifPatterns
     // The piece the answer takes had nowhere to go: not pinned, yet every square it could reach was covered.
     private static bool Trapped(MotifLine l)
     {
-        if (!l.AnswerIsCapture)
+        if (!l.AnswerIsCapture || l.FirstIsCapture)
         {
             return false;
         }
@@ -219,9 +219,9 @@ public static class MotifPatterns
         }
 
         var moves = board.MovesFrom(square);
-        if (moves.Count == 0)
+        if (moves.Count == 0 || IsPinned(board, square, l.Them))
         {
-            return false; // no moves at all is a pin, not a trap
+            return false; // a piece held by a pin is pinned, not trapped
         }
 
         foreach (int m in moves)

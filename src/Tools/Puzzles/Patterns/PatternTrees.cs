@@ -113,6 +113,11 @@ public static class PatternTrees
     /// </summary>
     public static MotifJudgement? JudgeMotif(Searcher searcher, ChessBoard board)
     {
+        if (!HasPlayToIt(board))
+        {
+            return null;
+        }
+
         searcher.Clear();
         int quiet = searcher.QuietScore(board);
         var scored = searcher.ScoreMoves(board, MotifDepth);
@@ -162,6 +167,24 @@ public static class PatternTrees
         }
 
         return main == null ? null : new MotifJudgement(root, main, order[0].Score - quiet);
+    }
+
+    /// <summary>
+    /// Both sides still have a piece besides king and pawns, and there are enough men for a tactic to mean something:
+    /// in bare endings the search's gains are the evaluation's, not a motif's.
+    /// </summary>
+    public static bool HasPlayToIt(ChessBoard board)
+    {
+        for (int color = PieceColor.White; color <= PieceColor.Black; color++)
+        {
+            ulong pieces = board.PiecesOfColor(color) & ~board.Pieces(color, PieceType.Pawn) & ~board.Kings(color);
+            if (pieces == 0)
+            {
+                return false;
+            }
+        }
+
+        return SquareSet.Count(board.OccupiedSquares()) >= 8;
     }
 
     /// <summary>Motif level from the gain: a piece or more is plain (1), less asks for a closer look.</summary>
