@@ -190,8 +190,8 @@ public partial class SorvasRiddle : PuzzleGamePresenter
     {
         if (!hasLimbo)
         {
-            bool timeUp = GameTimer?.HasRunOut ?? false;
-            OptionsMenuManager?.ShowResultPanel(Extensions.L(timeUp || OutOfPuzzles || specRefused ? TimeIsUpKey : RiddlesDoneKey), ResultLine());
+            string title = GameTimer?.HasRunOut ?? false ? TimeIsUpKey : OutOfPuzzles || specRefused ? NoPuzzlesLeftKey : RiddlesDoneKey;
+            OptionsMenuManager?.ShowResultPanel(Extensions.L(title), ResultLine());
         }
     }
 

@@ -75,7 +75,7 @@ public static class SorvasRiddleGame
         var charms = area.CreateChild("Charms");
         game.CharmOverlayWrapper = charms;
         charms.LocalScale = new Vector3(1.6f, 1.6f, 1);
-        charms.LocalPosition = new Vector3(0, -8.4f, 0);
+        charms.LocalPosition = new Vector3(0, -8.0f, 0);
 
         game.CharmDropArea = Picture(charms, "Charm Drop Area", LockPlateSprite, LockPlateSize).AddComponent<CharmWheel>();
         game.Wheel = Picture(charms, "Wheel", WheelSprite, WheelSize).AddComponent<CharmWheel>();

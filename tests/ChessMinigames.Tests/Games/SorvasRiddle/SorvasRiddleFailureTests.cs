@@ -21,7 +21,7 @@ public sealed class SorvasRiddleFailureTests
         using var rig = GameSceneRig.Standalone(GameId.SorvaRiddleMotives, 1, prepare: MateInTwoOnly());
         var game = rig.Riddle();
         Assert.Equal(SorvasRiddleGameMode.Motifs, game.GameMode);
-        Assert.Equal(["F", "S"], game.Charms.Select(c => c.Pattern!.Id));
+        Assert.Equal(["F", "DA"], game.Charms.Select(c => c.Pattern!.Id)); // the built-in level 1
         string key = game.PuzzleKey;
 
         rig.TapWorld(rig.WrongCharm().Owner.Position);
