@@ -10,6 +10,8 @@ public sealed class CharmWheel : Behaviour
     public const float TurnSeconds = 1;
     public const float LoopSeconds = 30;
 
+    public const string SpinName = "charm-wheel-spin";
+
     public float rotation;
 
     public void AnimateRotation(float degrees)
@@ -20,8 +22,9 @@ public sealed class CharmWheel : Behaviour
 
     public void AnimateLoopRotation()
     {
-        Tween.Stop(Owner);
-        Tween.RotateTo(Owner, -360f, LoopSeconds).From(0).Ease("linear").Loop();
+        // Only the spin is restarted: the lock's fade-in runs on the same object.
+        Tween.Stop(Owner, SpinName);
+        Tween.RotateTo(Owner, -360f, LoopSeconds).From(0).Ease("linear").Loop().Named(SpinName);
     }
 
     public void StopAnimationAndDestoy()

@@ -137,6 +137,7 @@ public partial class SorvasRiddle
         }
 
         BoardWrapper?.ScaleTo(new Vector3(BoardZoomInScale, BoardZoomInScale, 1), true);
+        PlaceCrown(animate: true);
     }
 
     /// <summary>Whether the board may take touches now; every change of state ends by asking this.</summary>
@@ -196,8 +197,9 @@ public partial class SorvasRiddle
         }
     }
 
-    // Just above the full-size board, so that the board grows up to it and never over it.
-    private void PlaceCrown()
+    // Just above the board as it stands: under the glass the tip needs the room above, once the board has grown the
+    // crown rises with it.
+    private void PlaceCrown(bool animate = false)
     {
         if (CrownIndicator == null)
         {
@@ -205,9 +207,21 @@ public partial class SorvasRiddle
         }
 
         var edge = GameLayout.ScreenEdge(World);
-        float boardTop = edge.Y + edge.Height - (0.24f * edge.Height);
+        float fullHeight = BoardPresenter is { } view ? view.BoardEdges.Size.Y / MathF.Max(0.01f, BoardWrapper?.Owner.LocalScale.Y ?? 1) : 16;
+        float fullTop = edge.Y + edge.Height - (0.24f * edge.Height);
+        float scale = animate || hasOpenGlass ? BoardZoomInScale : BoardZoomOutScale;
+        float top = fullTop - (fullHeight * (1 - scale) * 0.5f);
+        var target = new Vector3(0, top + GameLayout.DpToWorld(World, 10) + (CrownIndicator.Size * 0.375f), -3);
         var o = CrownIndicator.Owner;
-        o.Position = new Vector3(0, boardTop + GameLayout.DpToWorld(World, 10) + (CrownIndicator.Size * 0.375f), -3);
+        if (animate)
+        {
+            Tween.MoveTo(o, target, 0.5f).Ease("easeInOutQuad");
+        }
+        else
+        {
+            o.Position = target;
+        }
+
         CrownIndicator.SetSideToPlay(gm.PlayableSide);
     }
 

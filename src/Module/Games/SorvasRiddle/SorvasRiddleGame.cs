@@ -28,7 +28,7 @@ public static class SorvasRiddleGame
     /// <summary>The lock area's sizes in the charm parent's units: the plate inside the turning wheel.</summary>
     public const float LockPlateSize = 0.85f;
     public const float WheelSize = 1.2f;
-    public const float SpinningLockSize = 0.86f;
+    public const float SpinningLockSize = 0.74f;
 
     public static readonly SquareColors Squares = new(Extensions.HexToColor("#ffffff"), 0.4f, Extensions.HexToColor("#0b3954"), 0.45f);
 

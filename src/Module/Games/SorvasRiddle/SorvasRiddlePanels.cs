@@ -28,7 +28,7 @@ public static class SorvasRiddlePanels
         (game.NextPuzzleButton, game.NextPuzzleButtonText) = TextButton(failed, "Next Puzzle", "Sprites/Ui/button_secondary", new Vector2(0, -90));
         failed.SetActive(false);
 
-        var viewer = Ui(root, "Show Solution", new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(1440, 300));
+        var viewer = Ui(root, "Show Solution", new Vector2(0.5f, 0), new Vector2(0, 160), new Vector2(1440, 300));
         var show = viewer.AddComponent<ShowSolution>();
         show.BackButton = IconButton(viewer, "Back", ArrowBackSprite, new Vector2(-430, 0));
         show.ForwardButton = IconButton(viewer, "Forward", ArrowForwardSprite, new Vector2(430, 0));

@@ -35,8 +35,13 @@ public sealed class SorvasRiddleGameTests
         for (int puzzle = 1; puzzle <= 5; puzzle++)
         {
             Assert.Equal(puzzle, game.Model.PuzzlesPresented);
+            var right = rig.RightCharm();
             rig.ChooseRight();
             Assert.True(game.GlassOpened);
+            var spinner = right.animatedWheel!.GetComponent<ChessMinigames.Engine.Drawing.SpriteRenderer>()!;
+            Assert.Equal(1f, spinner.Color.A, 2);
+            Assert.NotEqual(0f, right.animatedWheel.LocalEulerAngles.Z);
+            Assert.True(right.TitleShown);
             Assert.True(rig.View.AllowAnyInteraction);
             Assert.Equal(1f, game.BoardWrapper.Owner.LocalScale.X, 3);
             Assert.All(game.Glass, g => Assert.Equal(0, FrontArea(g), 3)); // folded edge-on: nothing of it faces the camera
