@@ -25,12 +25,11 @@ public class HostBridgeBenchmarks
     {
         envelope = Limbo.CreateUniKotPackage(report, LimboCommand.GameResult);
         var registry = new SceneRegistry();
-        HostScenes.Register(registry);
+        HostScenes.Register(registry, b => b.StandaloneLog = TextWriter.Null);
         var world = new World(clock: new ManualClock(), scenes: registry) { Host = new NullHost() };
-        Limbo.StandaloneLog = TextWriter.Null;
         world.Scenes.LoadNow(Limbo.LimboSceneName);
         world.Step(1.0 / 60);
-        bridge = Limbo.Instance!;
+        bridge = Limbo.Of(world)!;
         soundSetup = Limbo.CreateUniKotPackage("{\"bgEnabled\":true,\"fxEnabled\":false,\"vibrationEnabled\":true}", LimboCommand.SoundSetup);
     }
 

@@ -1,5 +1,6 @@
 using ChessMinigames.Desktop.CommandLine;
 using ChessMinigames.Desktop.Headless;
+using ChessMinigames.Desktop.Home;
 using ChessMinigames.Desktop.Platform;
 using ChessMinigames.Desktop.Showcase;
 using ChessMinigames.Desktop.Transports;
@@ -26,13 +27,13 @@ public sealed class DesktopApp
     public int Run()
     {
         SceneCatalog.RegisterAll();
-        ChessMinigames.Board.SandboxScene.Options = new ChessMinigames.Board.SandboxSceneOptions
+        var world = options.Seed is { } seed ? new World(random: new SeededRandom(seed)) : new World();
+        world.Services.Set(new ChessMinigames.Board.SandboxSceneOptions
         {
             Mode = options.BoardMode ?? ChessMinigames.Board.SandboxMode.TwoPlayerSandbox,
             Fen = options.Fen ?? ChessMinigames.Board.SandboxGame.DefaultFen,
             ScriptedDrag = options.ScriptedDrag,
-        };
-        var world = new World();
+        });
         world.Log.EchoToConsole = true;
         world.Resources.Root = AssetFolder.Find();
         if (!options.Headless && DisplayCheck.Problem() is { } problem)
@@ -54,6 +55,9 @@ public sealed class DesktopApp
                 return 1;
             }
         }
+
+        if (options.OpensHome)
+            return RunHome(fonts!);
 
         HostTransport? transport;
         try
@@ -79,8 +83,37 @@ public sealed class DesktopApp
             world.Scenes.LoadNow(scene);
             return runner.Run(world);
         }
-        var content = new EngineContent(world, honourFrameRate: options.Frames is null, firstScene: scene);
+        var content = new EngineContent(world, honourFrameRate: options.Frames is null, firstScene: scene)
+        {
+            AutoPlay = options.AutoPlay ? new AutoPlayer() : null,
+        };
         world.Quit = content.RequestQuit;
         return new RaylibWindow(options, output).Run(content, fonts!);
+    }
+
+    private int RunHome(SystemFonts fonts)
+    {
+        HomeApp app;
+        try
+        {
+            app = new HomeApp(new HomeOptions
+            {
+                DeveloperControls = options.DeveloperControls,
+                Language = options.Language,
+                Random = options.Seed is { } seed ? new SeededRandom(seed) : null,
+            }, errors);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
+        {
+            errors.WriteLine($"chessminigames: the home cannot keep its progress: {e.Message}");
+            return 1;
+        }
+        using (app)
+        {
+            if (!options.SizeChosen && app.Settings.WindowSize is var (width, height))
+                (options.Width, options.Height) = (width, height);
+            var content = new HomeContent(app, honourFrameRate: options.Frames is null);
+            return new RaylibWindow(options, output).Run(content, fonts);
+        }
     }
 }

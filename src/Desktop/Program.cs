@@ -21,6 +21,11 @@ public static class Program
             Console.Out.Write(DesktopCommandLine.Usage());
             return 0;
         }
+        if (options.ShowVersion)
+        {
+            Console.Out.Write(ChessMinigames.Game.BuildInfo.Describe("chessminigames"));
+            return 0;
+        }
         return new DesktopApp(options, Console.Out, Console.Error).Run();
     }
 }

@@ -18,12 +18,19 @@ public static class Program
         new DelegateCommand("host", HostCommand.Usage, HostCommand.Run),
         new DelegateCommand("synth", SynthCommand.Usage, SynthCommand.Run),
         new DelegateCommand("art", ArtCommand.Usage, ArtCommand.Run),
+        new DelegateCommand("soak", SoakCommand.Usage, SoakCommand.Run),
     ];
 
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
 
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {
+        if (args.Count > 0 && args[0] == "--version")
+        {
+            stdout.Write(ChessMinigames.Game.BuildInfo.Describe("chessminigames-tools"));
+            return 0;
+        }
+
         if (args.Count == 0 || args[0] is "-h" or "--help" or "help")
         {
             PrintUsage(args.Count == 0 ? stderr : stdout);
@@ -55,5 +62,7 @@ public static class Program
         {
             writer.WriteLine($"  {command.Usage}");
         }
+
+        writer.WriteLine("  --version   the version and the content version of each shipped puzzle database");
     }
 }

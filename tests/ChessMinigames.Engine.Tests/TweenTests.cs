@@ -33,6 +33,17 @@ public class TweenTests
     }
 
     [Fact]
+    public void Every_curve_of_the_enum_is_a_named_curve_and_back()
+    {
+        Assert.Equal(Easing.Names.Order(), Enum.GetValues<EaseCurve>().Select(Easing.NameOf).Order());
+        foreach (var curve in Enum.GetValues<EaseCurve>())
+            Assert.Equal(curve, Easing.Parse(Easing.NameOf(curve)));
+        Assert.Equal("easeInOutQuad", Easing.NameOf(EaseCurve.EaseInOutQuad));
+        Assert.Throws<ArgumentException>(() => Easing.Parse("easeSideways"));
+        Assert.Throws<ArgumentException>(() => Easing.Parse("3"));
+    }
+
+    [Fact]
     public void Unknown_easing_is_an_error() =>
         Assert.Contains("easeSideways", Assert.Throws<ArgumentException>(() => Easing.Get("easeSideways")).Message);
 

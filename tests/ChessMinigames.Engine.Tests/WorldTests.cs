@@ -124,6 +124,36 @@ public class WorldTests
     }
 
     [Fact]
+    public void Triggers_with_a_thickness_meet_only_shapes_at_their_depth()
+    {
+        var world = TestWorld.Create();
+        var slab = world.Create("slab");
+        slab.LocalPosition = new Vector3(0, 0, -1);
+        var box = slab.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(4, 4);
+        box.IsTrigger = true;
+        box.Thickness = 0.2f;
+        var log = slab.AddComponent<TriggerLog>();
+        Collider2D Ball(string name, float z, float thickness)
+        {
+            var o = world.Create(name);
+            o.LocalPosition = new Vector3(0, 0, z);
+            var c = o.AddComponent<CircleCollider2D>();
+            c.Thickness = thickness;
+            return c;
+        }
+
+        Ball("above", -3, 0.05f);
+        Ball("any depth", -3, 0);
+        var lander = Ball("lander", -3, 0.05f);
+        world.Step(0.02);
+        Assert.Equal(["enter any depth"], log.Events);
+        lander.Owner.LocalPosition = new Vector3(0, 0, -0.95f);
+        world.Step(0.02);
+        Assert.Equal(["enter any depth", "enter lander"], log.Events);
+    }
+
+    [Fact]
     public void Draw_list_orders_by_sorting_order_then_depth_then_tree_order()
     {
         var world = TestWorld.Create();

@@ -1,3 +1,4 @@
+using ChessMinigames.Tools;
 using ChessMinigames.Tools.Commands;
 
 namespace ChessMinigames.Tools.Tests;
@@ -78,6 +79,16 @@ public class CommandLineTests
         Assert.Equal(1, moves["f7g7"]);
         Assert.Equal(2, moves["f7b7"]);
         Assert.False(moves.ContainsKey("f7e6"));
+    }
+
+    [Fact]
+    public void VersionNamesTheProgramAndEveryShippedDatabaseWithItsContentVersion()
+    {
+        var stdout = new StringWriter();
+        Assert.Equal(0, Program.Run(["--version"], stdout, new StringWriter()));
+        var lines = stdout.ToString().ReplaceLineEndings("\n").TrimEnd().Split('\n');
+        Assert.Matches(@"^chessminigames-tools \d+\.\d+\.\d+$", lines[0]);
+        Assert.Matches(@"^puzzle databases: .*\btamsk [1-9]\d*\b", lines[1]);
     }
 
     [Fact]

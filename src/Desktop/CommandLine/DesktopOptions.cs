@@ -10,12 +10,15 @@ public sealed class DesktopOptions
     public const double DefaultScreenshotAt = 1.0;
 
     public bool ShowHelp { get; set; }
+
+    public bool ShowVersion { get; set; }
     public bool Headless { get; set; }
     public string? SceneName { get; set; }
     public int Width { get; set; } = DefaultWidth;
     public int Height { get; set; } = DefaultHeight;
     public string? ScreenshotPath { get; set; }
     public double? ScreenshotAt { get; set; }
+    public string? ScreenshotScene { get; set; }
     public int? Frames { get; set; }
     public bool Mute { get; set; }
     public bool Multisampling { get; set; }
@@ -26,4 +29,15 @@ public sealed class DesktopOptions
     public ChessMinigames.Board.SandboxMode? BoardMode { get; set; }
     public string? Fen { get; set; }
     public bool ScriptedDrag { get; set; }
+
+    /// <summary>--size was given (else the home opens at the size it remembers).</summary>
+    public bool SizeChosen { get; set; }
+    public bool Standalone { get; set; }
+    public bool DeveloperControls { get; set; }
+
+    /// <summary>Nothing asks for a game, a scene or a host: the home opens.</summary>
+    public bool OpensHome => !Headless && !Standalone && SceneName is null && Host is null && Game is null && Level is null
+        && Fen is null && BoardMode is null && !ScriptedDrag && !AutoPlay;
+    public bool AutoPlay { get; set; }
+    public int? Seed { get; set; }
 }

@@ -31,6 +31,10 @@ public static class HostOptions
 
     public static void Validate(DesktopOptions options)
     {
+        if (options.Standalone && (options.Host != null || options.SceneName != null || options.Game != null))
+            throw new CommandLineException("--standalone starts the module's own default game: leave out --host, --scene and --game");
+        if (options.DeveloperControls && !options.OpensHome)
+            throw new CommandLineException("--dev is for the home: leave out --game, --scene, --host, --standalone and --headless");
         if (options.Host == null)
             return;
         foreach (var (given, name) in new[] { (options.Game != null, "--game"), (options.Level != null, "--level"), (options.Language != null, "--lang") })

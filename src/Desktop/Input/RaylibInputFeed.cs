@@ -18,10 +18,21 @@ public sealed class RaylibInputFeed
     private bool rightDown;
     private bool middleDown;
     private bool focused = true;
-    private readonly HashSet<Key> keysDown = [];
+    private readonly Dictionary<Key, InputState> keysDown = [];
+    private InputState? pointerTarget;
 
-    public void Feed(InputState input)
+    public void Feed(InputState input) => Feed(input, _ => input);
+
+    /// <summary>
+    /// Feeds two worlds sharing one window: the pointer goes to <paramref name="pointer"/> (changing only while no
+    /// button is held, so a press ends where it began), each key to the state <paramref name="keys"/> names for it,
+    /// and its release to the same state.
+    /// </summary>
+    public void Feed(InputState pointer, Func<Key, InputState> keys)
     {
+        if (pointerTarget == null || (!leftDown && !rightDown && !middleDown))
+            pointerTarget = pointer;
+        var input = pointerTarget;
         var position = Raylib.GetMousePosition();
         var left = Raylib.IsMouseButtonDown(RaylibMouseButton.Left);
         var hasFocus = Raylib.IsWindowFocused();
@@ -49,13 +60,17 @@ public sealed class RaylibInputFeed
 
         // Presses come from Raylib's queue, which keeps a key tapped within one frame; releases from the state.
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
-            if (KeyMap.ToEngine((KeyboardKey)key) is { } pressed && keysDown.Add(pressed))
-                input.SetKey(pressed, true);
+            if (KeyMap.ToEngine((KeyboardKey)key) is { } pressed && !keysDown.ContainsKey(pressed))
+            {
+                var target = keys(pressed);
+                keysDown[pressed] = target;
+                target.SetKey(pressed, true);
+            }
         foreach (var (raylib, engine) in KeyMap.Pairs)
-            if (!Raylib.IsKeyDown(raylib) && keysDown.Contains(engine) && !AnotherKeyHolds(raylib, engine))
+            if (!Raylib.IsKeyDown(raylib) && keysDown.TryGetValue(engine, out var target) && !AnotherKeyHolds(raylib, engine))
             {
                 keysDown.Remove(engine);
-                input.SetKey(engine, false);
+                target.SetKey(engine, false);
             }
     }
 

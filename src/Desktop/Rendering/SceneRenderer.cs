@@ -48,7 +48,8 @@ public sealed class SceneRenderer : IDisposable
             textures.Get(image);
     }
 
-    public void Draw(World world, int width, int height)
+    /// <param name="clear">Fill the frame with the camera's background first; false draws over what is there (a second world).</param>
+    public void Draw(World world, int width, int height, bool clear = true)
     {
         list.Build(world);
         atlas.Prepare();
@@ -57,7 +58,8 @@ public sealed class SceneRenderer : IDisposable
         view = new ViewMapping(new Vector2(position.X, position.Y), camera?.OrthographicSize ?? World.DefaultOrthographicSize, width, height);
 
         var masked = list.Masks.Count > 0 && list.Items.Exists(static i => i.Renderer.MaskInteraction != MaskInteraction.None);
-        Raylib.ClearBackground(list.Background.ToRaylib());
+        if (clear)
+            Raylib.ClearBackground(list.Background.ToRaylib());
         Rlgl.DisableBackfaceCulling();
         if (masked)
             DrawCoverage(width, height);

@@ -6,45 +6,50 @@ namespace ChessMinigames.Desktop.Rendering;
 /// One large texture that holds the small pictures (and the white texel that plain shapes are drawn with), so
 /// that a frame of mixed sprites, meshes and lines draws from a single texture and stays a few draw calls. Rows
 /// of pictures are packed on shelves; each picture is framed by copies of its own edge pixels so that filtering
-/// and mipmaps never bleed a neighbour in.
+/// and mipmaps never bleed a neighbour in. Each picture brings its own mipmaps, made here and written into its
+/// place on every level, so adding one costs its own pixels, not a rebuild of the whole atlas (in software OpenGL
+/// that rebuild took hundreds of milliseconds, at start and again in the frame that first showed a picture).
 /// </summary>
 public sealed class TextureAtlas : IDisposable
 {
     public const int Size = 2048;
     public const int MaxPicture = 256;
+    /// <summary>Mipmap levels kept: down to 1/16, below which pictures are never drawn.</summary>
+    public const int Levels = 5;
     private const int Padding = 4;
+    // Places and sizes on every level stay whole pixels when they are multiples of the smallest level's step.
+    private const int Align = 1 << (Levels - 1);
     private const int WhiteSize = 4;
     private Texture2D texture;
     private int shelfX;
     private int shelfY;
     private int shelfHeight;
-    private bool mipmapsStale;
 
-    public TextureAtlas()
+    public unsafe TextureAtlas()
     {
-        var blank = Raylib.GenImageColor(Size, Size, new Color(0, 0, 0, 0));
-        texture = Raylib.LoadTextureFromImage(blank);
-        Raylib.UnloadImage(blank);
+        // No pixels at first: only places that hold a picture are ever sampled.
+        var id = Rlgl.LoadTexture(null, Size, Size, PixelFormat.UncompressedR8G8B8A8, Levels);
+        texture = new Texture2D { Id = id, Width = Size, Height = Size, Mipmaps = Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+        GlTexture.SetMaxLevel(id, Levels - 1);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         var white = new byte[WhiteSize * WhiteSize * 4];
         Array.Fill(white, (byte)255);
         var at = Add(white, WhiteSize, WhiteSize)!.Value;
         // Raylib's own shapes and the painter's plain colours read this white from the atlas.
         Raylib.SetShapesTexture(texture, new Rectangle(at.X + 1, at.Y + 1, WhiteSize - 2, WhiteSize - 2));
-        Prepare();
     }
 
     public Texture2D Texture => texture;
 
-    /// <summary>
-    /// Places RGBA pixels (rows top first); null when the picture is too large or the atlas is full. Pictures that
-    /// are never drawn smaller than they are (glyphs) say so, and spare the rebuild of the mipmaps.
-    /// </summary>
+    /// <summary>Places RGBA pixels (rows top first); null when the picture is too large or the atlas is full.</summary>
+    /// <param name="shownSmaller">Kept for callers that know their picture is never drawn smaller (glyphs); every
+    /// picture gets its mipmaps now, since they cost only its own pixels.</param>
     public Rectangle? Add(ReadOnlySpan<byte> rgba, int width, int height, bool shownSmaller = true)
     {
         if (width <= 0 || height <= 0 || width > MaxPicture || height > MaxPicture || rgba.Length < width * height * 4)
             return null;
-        int paddedWidth = width + 2 * Padding, paddedHeight = height + 2 * Padding;
+        int paddedWidth = RoundUp(width + 2 * Padding), paddedHeight = RoundUp(height + 2 * Padding);
         if (shelfX + paddedWidth > Size)
         {
             shelfY += shelfHeight;
@@ -53,28 +58,49 @@ public sealed class TextureAtlas : IDisposable
         }
         if (shelfY + paddedHeight > Size)
             return null;
-        var framed = Frame(rgba, width, height);
-        Raylib.UpdateTextureRec(texture, new Rectangle(shelfX, shelfY, paddedWidth, paddedHeight), framed);
+        // Pictures already batched for this frame keep their places; only new texels change.
+        Rlgl.DrawRenderBatchActive();
+        var level = Frame(rgba, width, height, paddedWidth, paddedHeight);
+        int levelWidth = paddedWidth, levelHeight = paddedHeight;
+        for (var l = 0; l < Levels; l++)
+        {
+            if (l > 0)
+                (level, levelWidth, levelHeight) = (Halve(level, levelWidth, levelHeight), levelWidth / 2, levelHeight / 2);
+            GlTexture.Write(texture.Id, l, shelfX >> l, shelfY >> l, levelWidth, levelHeight, level);
+        }
         var placed = new Rectangle(shelfX + Padding, shelfY + Padding, width, height);
         shelfX += paddedWidth;
         shelfHeight = Math.Max(shelfHeight, paddedHeight);
-        mipmapsStale |= shownSmaller;
         return placed;
     }
 
-    /// <summary>Brings the mipmaps up to date after pictures were added; called before a frame draws.</summary>
+    /// <summary>Called before a frame draws; the atlas is always ready (each picture brings its own mipmaps).</summary>
     public void Prepare()
     {
-        if (!mipmapsStale && texture.Mipmaps > 1)
-            return;
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        mipmapsStale = false;
     }
 
-    private static byte[] Frame(ReadOnlySpan<byte> rgba, int width, int height)
+    private static int RoundUp(int size) => (size + Align - 1) / Align * Align;
+
+    /// <summary>The next mipmap level: each pixel the mean of a 2 x 2 block.</summary>
+    internal static byte[] Halve(ReadOnlySpan<byte> rgba, int width, int height)
     {
-        int paddedWidth = width + 2 * Padding, paddedHeight = height + 2 * Padding;
+        int w = width / 2, h = height / 2;
+        var half = new byte[w * h * 4];
+        for (var y = 0; y < h; y++)
+        {
+            int top = 2 * y * width * 4, bottom = top + width * 4;
+            for (var x = 0; x < w; x++)
+            {
+                int a = top + 8 * x, b = bottom + 8 * x, o = (y * w + x) * 4;
+                for (var c = 0; c < 4; c++)
+                    half[o + c] = (byte)((rgba[a + c] + rgba[a + 4 + c] + rgba[b + c] + rgba[b + 4 + c] + 2) >> 2);
+            }
+        }
+        return half;
+    }
+
+    private static byte[] Frame(ReadOnlySpan<byte> rgba, int width, int height, int paddedWidth, int paddedHeight)
+    {
         var framed = new byte[paddedWidth * paddedHeight * 4];
         for (var y = 0; y < paddedHeight; y++)
         {

@@ -10,6 +10,8 @@ namespace ChessMinigames.Desktop.Rendering;
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
+    private const int ScreenSized = 640;
+
     private readonly Dictionary<ImageAsset, PictureRegion?> pictures = new(ReferenceEqualityComparer.Instance);
     private readonly List<Texture2D> owned = [];
     private readonly TextureAtlas atlas;
@@ -57,8 +59,18 @@ public sealed class TextureCache : IDisposable
                     return new PictureRegion(atlas.Texture, placed);
             }
             var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            // Screen-sized pictures (backgrounds) are never drawn at under half their size, where plain filtering
+            // is as good; their mipmaps cost the software renderer a long first frame.
+            if (Math.Max(image.Width, image.Height) < ScreenSized)
+            {
+                Raylib.GenTextureMipmaps(ref texture);
+                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            }
+            else
+            {
+                Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            }
+
             Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             owned.Add(texture);
             return PictureRegion.Whole(texture);

@@ -66,7 +66,16 @@ public static class ShowcaseArt
     ];
 
     private static ImageAsset FromPixels(int width, int height, byte[] rgba) =>
-        new() { Width = width, Height = height, Bytes = PngWriter.Encode(width, height, rgba), PixelsPerUnit = width };
+        new() { Width = width, Height = height, Bytes = EncodePng(width, height, rgba), PixelsPerUnit = width };
+
+    /// <summary>RGBA pixels (rows top first, straight alpha) as PNG bytes.</summary>
+    internal static byte[] EncodePng(int width, int height, byte[] rgba)
+    {
+        var info = new SkiaSharp.SKImageInfo(width, height, SkiaSharp.SKColorType.Rgba8888, SkiaSharp.SKAlphaType.Unpremul);
+        using var image = SkiaSharp.SKImage.FromPixelCopy(info, rgba);
+        using var data = image.Encode(SkiaSharp.SKEncodedImageFormat.Png, 100);
+        return data.ToArray();
+    }
 
     private static void Put(byte[] pixels, int at, Color colour)
     {

@@ -51,9 +51,17 @@ public abstract class HostTransport : IDisposable
     /// <summary>Calls a host method with one text. A host that stopped listening closes the transport; no throw.</summary>
     public void Call(string method, string arg)
     {
-        if (outputClosed || output == null)
+        if (outputClosed)
             return;
-        var bytes = Encoding.UTF8.GetBytes(HostLine.Write(method, arg) + "\n");
+        WriteLine(HostLine.Write(method, arg));
+    }
+
+    /// <summary>Delivers one line to the host; by default written to the output stream.</summary>
+    protected virtual void WriteLine(string line)
+    {
+        if (output == null)
+            return;
+        var bytes = Encoding.UTF8.GetBytes(line + "\n");
         lock (writeLock)
         {
             try
@@ -68,6 +76,25 @@ public abstract class HostTransport : IDisposable
             }
         }
     }
+
+    /// <summary>
+    /// Takes one line from the host as the reader thread would: unreadable lines and unknown calls are dropped, so a
+    /// transport without streams passes the same checks. It never waits for room in the queue: the caller is the
+    /// frame loop that empties it.
+    /// </summary>
+    protected void Receive(string text)
+    {
+        if (text.Length > MaxLineBytes)
+        {
+            Drop($"a line of {text.Length} characters is over the limit of {MaxLineBytes}");
+            return;
+        }
+        if (text.Length > 0)
+            Accept(text, holdBack: false);
+    }
+
+    /// <summary>The host's input has ended (what the reader thread notes at the end of its stream).</summary>
+    protected void CloseInput() => inputClosed = true;
 
     /// <summary>Takes the next host call, if any arrived; a kill comes before everything queued.</summary>
     public bool TryReceive(out HostLine call)
@@ -128,7 +155,7 @@ public abstract class HostTransport : IDisposable
         }
     }
 
-    private void Accept(string text)
+    private void Accept(string text, bool holdBack = true)
     {
         HostLine call;
         try
@@ -154,7 +181,7 @@ public abstract class HostTransport : IDisposable
             else
             {
                 // Held back here, the reader stops reading and the host's writes block on a full pipe.
-                while ((inbox.Count >= MaxQueuedCalls || queuedBytes >= MaxQueuedBytes) && !outputClosed && urgent.Count == 0)
+                while (holdBack && (inbox.Count >= MaxQueuedCalls || queuedBytes >= MaxQueuedBytes) && !outputClosed && urgent.Count == 0)
                     Monitor.Wait(inbox, 100);
                 inbox.Enqueue(call);
             }

@@ -32,7 +32,7 @@ public static class HostedStart
             if (options.Language is { } language)
             {
                 bridge.languageKey = language;
-                Localization.Instance.CurrentLanguage = language;
+                Localization.For(bridge.World).CurrentLanguage = language;
             }
         });
         if (options.Host == null)

@@ -33,6 +33,9 @@ public sealed class EngineContent : IWindowContent
 
     public World World => world;
 
+    /// <summary>Set for --autoplay.</summary>
+    public AutoPlayer? AutoPlay { get; init; }
+
     public bool QuitRequested { get; private set; }
 
     public string ActiveScene => world.Scenes.ActiveScene;
@@ -64,6 +67,7 @@ public sealed class EngineContent : IWindowContent
         try
         {
             world.Step(seconds);
+            AutoPlay?.Tick();
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

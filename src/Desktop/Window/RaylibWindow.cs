@@ -77,6 +77,7 @@ public sealed class RaylibWindow
         var last = clock.Elapsed.TotalMilliseconds;
         var first = true;
         var ready = new ReadySignal(Environment.GetEnvironmentVariable(ReadySignal.Variable));
+        double? shotFrom = options.ScreenshotScene is null ? 0 : null;
         while (!Raylib.WindowShouldClose() && !content.QuitRequested)
         {
             var seconds = options.ScreenshotPath is not null ? FixedFrameSeconds
@@ -87,7 +88,9 @@ public sealed class RaylibWindow
 
             Raylib.BeginDrawing();
             content.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            if (options.ScreenshotPath is { } path && gameTime + 1e-9 >= options.ScreenshotAt)
+            if (shotFrom is null && content.ActiveScene == options.ScreenshotScene)
+                shotFrom = gameTime;
+            if (options.ScreenshotPath is { } path && shotFrom is { } from && gameTime - from + 1e-9 >= options.ScreenshotAt)
             {
                 var saved = SaveScreen(path);
                 Raylib.EndDrawing();

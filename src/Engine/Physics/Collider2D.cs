@@ -13,6 +13,16 @@ public abstract class Collider2D : Component
     /// <summary>A trigger reports overlaps (enter and exit) to the behaviours of both objects.</summary>
     public bool IsTrigger { get; set; }
 
+    /// <summary>
+    /// The depth (world z) the shape spans for trigger overlaps, centred on its object's z; 0, the default, spans
+    /// every depth. Two shapes with a thickness overlap only where their depth ranges meet, as volumes would.
+    /// </summary>
+    public float Thickness { get; set; }
+
+    internal bool DepthOverlaps(Collider2D other) =>
+        Thickness <= 0 || other.Thickness <= 0
+        || MathF.Abs(Owner.Position.Z - other.Owner.Position.Z) <= (Thickness + other.Thickness) / 2;
+
     /// <summary>Whether the shape holds a point given in the object's local plane.</summary>
     public abstract bool ContainsLocal(Vector2 local);
 

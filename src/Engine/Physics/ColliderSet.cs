@@ -60,6 +60,7 @@ internal sealed class ColliderSet(World world)
             {
                 if (i == j || active[i].Owner == active[j].Owner) continue;
                 if (active[j].IsTrigger && j < i) continue;
+                if (!active[i].DepthOverlaps(active[j])) continue;
                 if (!Geometry2D.PolygonsOverlap(outlines[i], outlines[j])) continue;
                 var key = Key(active[i], active[j]);
                 if (!now.Add(key)) continue;

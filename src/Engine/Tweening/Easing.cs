@@ -63,6 +63,19 @@ public static class Easing
             : throw new ArgumentException($"unknown easing '{name}'; known: {string.Join(", ", Curves.Keys)}", nameof(name));
     }
 
+    /// <summary>The text name of a curve: its camel-case spelling ("easeInOutQuad").</summary>
+    public static string NameOf(EaseCurve curve)
+    {
+        string name = curve.ToString();
+        return char.ToLowerInvariant(name[0]) + name[1..];
+    }
+
+    /// <summary>The curve of a text name (any case); an unknown name is an error.</summary>
+    public static EaseCurve Parse(string name) =>
+        Curves.ContainsKey(name) // names only: Enum.Parse would also take "3"
+            ? Enum.Parse<EaseCurve>(name, ignoreCase: true)
+            : throw new ArgumentException($"unknown easing '{name}'; known: {string.Join(", ", Curves.Keys)}", nameof(name));
+
     /// <summary>Whether a curve of that name exists.</summary>
     public static bool Exists(string name) => Curves.ContainsKey(name);
 

@@ -177,6 +177,9 @@ public sealed class Tween
         return this;
     }
 
+    /// <summary>Uses one of the Penner curves.</summary>
+    public Tween Ease(EaseCurve curve) => Ease(Easing.NameOf(curve));
+
     /// <summary>Uses a custom curve from 0..1 to (about) 0..1.</summary>
     public Tween Ease(Func<float, float> curve)
     {

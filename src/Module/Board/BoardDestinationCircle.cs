@@ -57,9 +57,9 @@ public class BoardDestinationCircle : Behaviour, IBoardSquareOverlay
     public void MoveToDestination(BoardSquare boardSquare)
     {
         var target = boardSquare.Owner.LocalPosition;
-        Tween.MoveLocalTo(Owner, new Vector3(target.X, target.Y, Owner.LocalPosition.Z), animationDuration).Ease("easeOutQuad");
+        Tween.MoveLocalTo(Owner, new Vector3(target.X, target.Y, Owner.LocalPosition.Z), animationDuration).Ease(EaseCurve.EaseOutQuad);
         BoardVisuals.SetAlpha(Owner, 0f);
-        Tween.AlphaTo(Owner, 1f, 0.1f, includeChildren: true).From(0f).Ease("easeOutQuad");
+        Tween.AlphaTo(Owner, 1f, 0.1f, includeChildren: true).From(0f).Ease(EaseCurve.EaseOutQuad);
     }
 
     public void StartAnimations()

@@ -32,7 +32,7 @@ public class BoardDestinationIndicator : Behaviour
         mesh.Enabled = false;
         endScale = Owner.LocalScale;
         Owner.LocalScale = startScale;
-        Tween.ScaleTo(Owner, endScale, animationDuration).Delay(0.15f).Ease("easeOutElastic").OnStart(() => mesh.Enabled = true);
-        Tween.AlphaTo(Owner, Color.A, animationDuration, includeChildren: true).From(0f).Delay(0.15f).Ease("easeOutElastic");
+        Tween.ScaleTo(Owner, endScale, animationDuration).Delay(0.15f).Ease(EaseCurve.EaseOutElastic).OnStart(() => mesh.Enabled = true);
+        Tween.AlphaTo(Owner, Color.A, animationDuration, includeChildren: true).From(0f).Delay(0.15f).Ease(EaseCurve.EaseOutElastic);
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using ChessMinigames.Engine;
-using ChessMinigames.Engine.Tweening;
 using ChessMinigames.Engine.Assets;
+using ChessMinigames.Engine.Tweening;
 
 namespace ChessMinigames.Board;
 
@@ -85,17 +85,17 @@ public partial class BoardPresenter
         }
     }
 
-    public void wigglePieceOnSquareOnce(SquareLocation square) => FindPiece(square)?.WiggleOnce();
+    public void WigglePieceOnSquareOnce(SquareLocation square) => FindPiece(square)?.WiggleOnce();
 
-    public void wigglePieceOnSquare(SquareLocation square) => FindPiece(square)?.startWiggle();
+    public void WigglePieceOnSquare(SquareLocation square) => FindPiece(square)?.startWiggle();
 
-    public void stopWigglePieceOnSquare(SquareLocation square) => FindPiece(square)?.stopWiggle();
+    public void StopWigglePieceOnSquare(SquareLocation square) => FindPiece(square)?.stopWiggle();
 
     public void WiggleAllMovablePieces(IEnumerable<SquareLocation> squares)
     {
         foreach (var square in squares)
         {
-            wigglePieceOnSquare(square);
+            WigglePieceOnSquare(square);
         }
     }
 
@@ -103,7 +103,7 @@ public partial class BoardPresenter
     {
         foreach (var square in squares)
         {
-            stopWigglePieceOnSquare(square);
+            StopWigglePieceOnSquare(square);
         }
     }
 }

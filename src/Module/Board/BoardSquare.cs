@@ -1,10 +1,10 @@
 using System.Numerics;
 using ChessMinigames.Chess;
 using ChessMinigames.Engine;
-using ChessMinigames.Ui;
 using ChessMinigames.Engine.Drawing;
-using ChessMinigames.Engine.Tweening;
 using ChessMinigames.Engine.Physics;
+using ChessMinigames.Engine.Tweening;
+using ChessMinigames.Ui;
 
 namespace ChessMinigames.Board;
 
@@ -70,17 +70,17 @@ public class BoardSquare : Behaviour
         text.Text = points.ToString(System.Globalization.CultureInfo.InvariantCulture);
         text.Color = Color.White.WithAlpha(0f);
 
-        Tween.MoveLocalTo(label, new Vector3(0f, 1.25f, -1f), 0.15f).Ease("easeInQuad");
-        Tween.ScaleTo(label, Vector3.One, 0.15f).Ease("easeInQuad");
-        Tween.AlphaTo(label, 1f, 0.15f, includeChildren: true).From(0f).Ease("easeInQuad").OnComplete(() =>
+        Tween.MoveLocalTo(label, new Vector3(0f, 1.25f, -1f), 0.15f).Ease(EaseCurve.EaseInQuad);
+        Tween.ScaleTo(label, Vector3.One, 0.15f).Ease(EaseCurve.EaseInQuad);
+        Tween.AlphaTo(label, 1f, 0.15f, includeChildren: true).From(0f).Ease(EaseCurve.EaseInQuad).OnComplete(() =>
         {
             if (label.IsDestroyed)
             {
                 return;
             }
 
-            Tween.ScaleTo(label, Vector3.One * 0.75f, 0.35f).Delay(1f).Ease("easeInQuad");
-            Tween.AlphaTo(label, 0f, 0.35f, includeChildren: true).From(1f).Delay(1f).Ease("easeInQuad").OnComplete(CleanUpAnimatedText);
+            Tween.ScaleTo(label, Vector3.One * 0.75f, 0.35f).Delay(1f).Ease(EaseCurve.EaseInQuad);
+            Tween.AlphaTo(label, 0f, 0.35f, includeChildren: true).From(1f).Delay(1f).Ease(EaseCurve.EaseInQuad).OnComplete(CleanUpAnimatedText);
         });
     }
 

@@ -8,7 +8,7 @@ namespace ChessMinigames.Board;
 public class BoardWrapper : Behaviour
 {
     public float ExpandBoardAnimationDuration = 0.5f;
-    public string EasingType = "easeInOutQuad";
+    public EaseCurve EasingType = EaseCurve.EaseInOutQuad;
     public BoardPresenter? BoardPresenter;
 
     public void ScaleTo(Vector3 scale, bool animate)

@@ -32,7 +32,7 @@ public class CheckSausageArrow : Behaviour, IBoardArrow
         var mesh = Owner.GetOrAddComponent<MeshRenderer>();
         mesh.SetPoints(BoardShapes.Sausage(length, Width));
         mesh.Color = spec.Color.WithAlpha(0f);
-        Tween.AlphaTo(Owner, spec.Color.A, animationDuration, includeChildren: true).From(0f).Ease("easeOutQuad");
+        Tween.AlphaTo(Owner, spec.Color.A, animationDuration, includeChildren: true).From(0f).Ease(EaseCurve.EaseOutQuad);
     }
 
     public void PointAtTarget() =>

@@ -1,8 +1,8 @@
 using System.Numerics;
 using ChessMinigames.Engine;
 using ChessMinigames.Engine.Drawing;
-using ChessMinigames.Engine.Tweening;
 using ChessMinigames.Engine.Physics;
+using ChessMinigames.Engine.Tweening;
 
 namespace ChessMinigames.Board;
 
@@ -100,14 +100,14 @@ public class ExplosionAnimation : Behaviour
         {
             var mask = barMasks[i];
             var target = mask.LocalPosition with { X = -0.5f * boxSizeX * LineLengthScale - 0.5f * spriteLength * maskScale };
-            var move = Tween.MoveLocalTo(mask, target, ExplosionDuration).Ease("easeOutQuad");
+            var move = Tween.MoveLocalTo(mask, target, ExplosionDuration).Ease(EaseCurve.EaseOutQuad);
             if (i == 0)
             {
                 move.OnComplete(() => Owner.Destroy());
             }
 
             Tween.ScaleTo(mask, mask.LocalScale with { X = maskScale }, ExplosionDuration * LineExpandDuration)
-                .Delay(ExplosionDuration * LineExpandDelay).Ease("easeOutQuad");
+                .Delay(ExplosionDuration * LineExpandDelay).Ease(EaseCurve.EaseOutQuad);
         }
     }
 }

@@ -44,7 +44,7 @@ public class MoveArrow : Behaviour, IBoardArrow
         var mesh = Owner.GetOrAddComponent<MeshRenderer>();
         mesh.SetPoints(BoardShapes.Arrow(length, Width, shortenStart, shortenEnd));
         mesh.Color = spec.Color.WithAlpha(0f);
-        Tween.AlphaTo(Owner, spec.Color.A, animationDuration, includeChildren: true).From(0f).Ease("easeOutQuad");
+        Tween.AlphaTo(Owner, spec.Color.A, animationDuration, includeChildren: true).From(0f).Ease(EaseCurve.EaseOutQuad);
         CreateArrowFrame();
     }
 

@@ -84,10 +84,10 @@ public class PulsatingView : Behaviour, IBoardSquareOverlay
             return;
         }
 
-        Tween.AlphaTo(smallChild, 0.3f, 1f, includeChildren: true).Delay(0.5f).Ease("easeOutQuad").Named(smallAlphaAnimation);
-        Tween.ScaleTo(smallChild, Vector3.One * 2f, 1f).Delay(0.5f).Ease("easeOutQuad").Named(smallScaleAnimation);
-        Tween.AlphaTo(bigChild, 0.05f, 1f, includeChildren: true).Delay(0.5f).Ease("easeOutQuad").Named(bigAlphaAnimation);
-        Tween.ScaleTo(bigChild, Vector3.One * 3f, 1f).Delay(0.5f).Ease("easeOutQuad").Named(bigScaleAnimation).OnComplete(StepB);
+        Tween.AlphaTo(smallChild, 0.3f, 1f, includeChildren: true).Delay(0.5f).Ease(EaseCurve.EaseOutQuad).Named(smallAlphaAnimation);
+        Tween.ScaleTo(smallChild, Vector3.One * 2f, 1f).Delay(0.5f).Ease(EaseCurve.EaseOutQuad).Named(smallScaleAnimation);
+        Tween.AlphaTo(bigChild, 0.05f, 1f, includeChildren: true).Delay(0.5f).Ease(EaseCurve.EaseOutQuad).Named(bigAlphaAnimation);
+        Tween.ScaleTo(bigChild, Vector3.One * 3f, 1f).Delay(0.5f).Ease(EaseCurve.EaseOutQuad).Named(bigScaleAnimation).OnComplete(StepB);
     }
 
     private void StepB()

@@ -18,14 +18,21 @@ public static class SandboxScene
     /// <summary>Half the visible height in world units: a 16-unit board fits a portrait screen with a margin.</summary>
     public const float CameraSize = 15f;
 
-    /// <summary>What the next load of the scene plays.</summary>
-    public static SandboxSceneOptions Options { get; set; } = new();
+    /// <summary>What the next load of the scene in the current world (the one last made or stepped on this thread) plays.</summary>
+    public static SandboxSceneOptions Options
+    {
+        get => OptionsOf(World.Current ?? throw new InvalidOperationException("sandbox options belong to a world; none exists on this thread"));
+        set => (World.Current ?? throw new InvalidOperationException("sandbox options belong to a world; none exists on this thread")).Services.Set(value);
+    }
+
+    /// <summary>What the next load of the scene in <paramref name="world"/> plays.</summary>
+    public static SandboxSceneOptions OptionsOf(World world) => world.Services.GetOrAdd(() => new SandboxSceneOptions());
 
     public static void Register(SceneRegistry registry)
     {
         if (!registry.Contains(Name))
         {
-            registry.Register(Name, world => Build(world, Options));
+            registry.Register(Name, world => Build(world, OptionsOf(world)));
         }
     }
 

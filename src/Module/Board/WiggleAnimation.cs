@@ -50,8 +50,8 @@ public class WiggleAnimation
     public void startWiggle(float delay)
     {
         continueAnimation = true;
-        Tween.ScaleTo(piece, largeScale, halfSwingTime).Delay(delay).Ease("linear");
-        Tween.RotateTo(piece, defaultRotation.Z + angle, halfSwingTime).Delay(delay).Ease("easeInOutSine")
+        Tween.ScaleTo(piece, largeScale, halfSwingTime).Delay(delay).Ease(EaseCurve.Linear);
+        Tween.RotateTo(piece, defaultRotation.Z + angle, halfSwingTime).Delay(delay).Ease(EaseCurve.EaseInOutSine)
             .OnComplete(() => Forward(p => p.leftSwing(), leftSwing));
     }
 
@@ -62,7 +62,7 @@ public class WiggleAnimation
             return;
         }
 
-        Tween.RotateTo(piece, defaultRotation.Z - angle, halfSwingTime).Ease("easeInOutSine")
+        Tween.RotateTo(piece, defaultRotation.Z - angle, halfSwingTime).Ease(EaseCurve.EaseInOutSine)
             .OnComplete(() => Forward(p => p.lastRightSwing(), lastRightSwing));
     }
 
@@ -73,7 +73,7 @@ public class WiggleAnimation
             return;
         }
 
-        Tween.RotateTo(piece, defaultRotation.Z, halfSwingTime).Ease("easeInOutSine")
+        Tween.RotateTo(piece, defaultRotation.Z, halfSwingTime).Ease(EaseCurve.EaseInOutSine)
             .OnComplete(() => Forward(p => p.scaleDown(), scaleDown));
     }
 
@@ -84,7 +84,7 @@ public class WiggleAnimation
             return;
         }
 
-        Tween.ScaleTo(piece, defaultScale, halfSwingTime).Ease("linear")
+        Tween.ScaleTo(piece, defaultScale, halfSwingTime).Ease(EaseCurve.Linear)
             .OnComplete(() => Forward(p => p.restartAnimation(), restartAnimation));
     }
 

@@ -32,7 +32,7 @@ internal static class BonusPopup
     /// <summary>Fades <paramref name="part"/> in from nothing and starts its fourfold growth, which the caller may ease.</summary>
     public static Tween GrowIn(DisplayObject part)
     {
-        Tween.AlphaTo(part, 1, 1f, includeChildren: true).From(0).Ease("linear");
+        Tween.AlphaTo(part, 1, 1f, includeChildren: true).From(0).Ease(EaseCurve.Linear);
         return Tween.ScaleTo(part, 4, 1f);
     }
 
@@ -43,7 +43,7 @@ internal static class BonusPopup
         {
             if (picture != null)
             {
-                Tween.AlphaTo(picture, 0, 1f, includeChildren: true).Delay(0.8f).Ease("linear");
+                Tween.AlphaTo(picture, 0, 1f, includeChildren: true).Delay(0.8f).Ease(EaseCurve.Linear);
             }
         }
 

@@ -35,10 +35,11 @@ public sealed class DBManager
     /// </summary>
     public void Connect(string dbName)
     {
+        string installed = Path.Combine(DataFolder, dbName + ".db");
         try
         {
-            string installed = Path.Combine(DataFolder, dbName + ".db");
-            DatabaseInstaller.Install(Path.Combine(PackagedFolder, dbName + ".db"), installed);
+            DatabaseInstaller.Install(Path.Combine(PackagedFolder, dbName + ".db"), installed, out var reinstalledBecause);
+            Reinstalled = reinstalledBecause is null ? null : $"{installed} was reinstalled from the packaged copy: {reinstalledBecause}";
             if (!File.Exists(installed))
             {
                 throw new FileNotFoundException("No installed or packaged database.", installed);
@@ -61,11 +62,22 @@ public sealed class DBManager
             db?.Dispose();
             db = connection;
         }
+        catch (SqliteException e) when (DatabaseInstaller.IsBusy(e))
+        {
+            throw new DatabaseException($"{ConnectionFailedMessage} {installed} is locked by another program", e);
+        }
+        catch (FileNotFoundException e)
+        {
+            throw new DatabaseException($"{ConnectionFailedMessage} {installed}: {e.Message}", e);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException)
         {
-            throw new DatabaseException(ConnectionFailedMessage, e);
+            throw new DatabaseException($"{ConnectionFailedMessage} {installed}: {e.Message}", e);
         }
     }
+
+    /// <summary>Why the last <see cref="Connect"/> replaced a damaged or emptied installed copy, or null.</summary>
+    public string? Reinstalled { get; private set; }
 
     /// <summary>Forgets the served positions and closes the database.</summary>
     public void Clean()

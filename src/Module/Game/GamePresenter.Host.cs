@@ -28,16 +28,11 @@ public partial class GamePresenter
     public static void PauseGameFromLimbo(bool forced) => Instance?.OnHostPause(forced);
 
     /// <summary>Reloads the current scene; the bridge runs it on itself so that it outlives the scene.</summary>
-    public static IEnumerator InitiateRestartGame()
-    {
-        var presenter = Instance;
-        if (presenter == null)
-        {
-            yield break;
-        }
+    public static IEnumerator InitiateRestartGame() => Instance?.ReloadScene() ?? Enumerable.Empty<object?>().GetEnumerator();
 
-        var world = presenter.World;
-        var load = world.Scenes.LoadAsync(world.Scenes.ActiveScene);
+    private IEnumerator ReloadScene()
+    {
+        var load = World.Scenes.LoadAsync(World.Scenes.ActiveScene);
         while (!load.IsDone && load.Error == null)
         {
             yield return null;
@@ -48,7 +43,7 @@ public partial class GamePresenter
 
     void ILimboGamePresenter.PauseGameFromLimbo(bool forced) => OnHostPause(forced);
 
-    IEnumerator ILimboGamePresenter.InitiateRestartGame() => InitiateRestartGame();
+    IEnumerator ILimboGamePresenter.InitiateRestartGame() => ReloadScene();
 
     public void PauseGame()
     {
@@ -149,7 +144,7 @@ public partial class GamePresenter
     {
         if (!hasLimbo)
         {
-            StartRoutine(InitiateRestartGame());
+            StartRoutine(ReloadScene());
             return;
         }
 

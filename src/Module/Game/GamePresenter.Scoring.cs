@@ -18,7 +18,7 @@ public partial class GamePresenter
     /// </summary>
     public void LoadGameSpec<T>(out T spec, bool readOneLine, string? levelSpecTextAsset)
     {
-        object? hostSpec = Scene.GetGameSpec();
+        object? hostSpec = Scene.For(World).GetGameSpec();
         int level = SelectedLevel == 0 && !LevelSpecText.IsHostRecord(hostSpec) ? BuiltInLaunchLevel() : SelectedLevel;
         spec = LevelSpecText.ChooseGameSpec<T>(hostSpec, level, readOneLine, levelSpecTextAsset, LevelSpec?.Text);
     }
@@ -30,7 +30,7 @@ public partial class GamePresenter
     /// </summary>
     public void LoadScoreSpec(bool lineByLine, string? scoreSpecTextAsset)
     {
-        var hostScoring = Scene.GetGameScoring();
+        var hostScoring = Scene.For(World).GetGameScoring();
         int level = SelectedLevel == 0 && hostScoring == null ? BuiltInLaunchLevel() : SelectedLevel;
         var scoring = LevelSpecText.ChooseScoreSpec(hostScoring, level, lineByLine, scoreSpecTextAsset, ScoreSpec?.Text);
         if (scoring != null)
@@ -48,7 +48,7 @@ public partial class GamePresenter
 
     // The launch names its level beside its specs; a host that leaves a spec out still means that level. 0: none.
     private int BuiltInLaunchLevel() =>
-        Scene.GetSceneParameters() is { } parameters && parameters.TryGetValue(Scene.levelKey, out object? value)
+        Scene.For(World).GetSceneParameters() is { } parameters && parameters.TryGetValue(Scene.levelKey, out object? value)
             && value is int level && level > 0
             ? BuiltInLevel(level)
             : 0;

@@ -2,6 +2,7 @@ using ChessMinigames.Board;
 using ChessMinigames.Engine;
 using ChessMinigames.Engine.Assets;
 using ChessMinigames.Engine.Audio;
+using ChessMinigames.Engine.Tweening;
 using ChessMinigames.Engine.Ui;
 using ChessMinigames.Protocol;
 using ChessMinigames.Texts;
@@ -23,8 +24,11 @@ public partial class GamePresenter : Behaviour, ILimboGamePresenter, ISandboxPre
 
     private ChessBoard board = ChessBoard.FromFen(DefaultFen)!;
 
-    /// <summary>The presenter of the loaded scene.</summary>
-    public static GamePresenter? Instance { get; private set; }
+    /// <summary>The presenter of the current world's loaded scene (the world last made or stepped on this thread).</summary>
+    public static GamePresenter? Instance => World.Current is { } world ? Of(world) : null;
+
+    /// <summary>The presenter of <paramref name="world"/>'s loaded scene.</summary>
+    public static GamePresenter? Of(World world) => world.Services.Get<GamePresenter>();
 
     /// <summary>The current position; a move replaces it with a child board.</summary>
     public ChessBoard Board
@@ -54,7 +58,7 @@ public partial class GamePresenter : Behaviour, ILimboGamePresenter, ISandboxPre
     public string? SQLiteDBName;
     public float PuzzableDuration = 0.4f;
     public bool NextPuzzleInteraction = true;
-    public string EasingType = "easeInOutQuad";
+    public EaseCurve EasingType = EaseCurve.EaseInOutQuad;
     public AudioClip? BackgroundMusic;
     public AudioClip? CorrectSoundEffect;
     public AudioClip? IncorrectSoundEffect;
@@ -85,13 +89,12 @@ public partial class GamePresenter : Behaviour, ILimboGamePresenter, ISandboxPre
     protected bool hasLimbo;
 
     private GameTip? gameTip;
-    private readonly Localization localization = Localization.Instance;
 
     /// <summary>The first frame after the start has run.</summary>
     public bool HasUpdated { get; private set; }
 
     /// <summary>The end routine or a developer win or loss has run; nothing resumes the round after that.</summary>
-    public bool RoundOver { get; private set; }
+    public bool RoundOver { get; protected set; }
 
     /// <summary>A next-board slide is under way; its end gives the board its input back.</summary>
     public bool BoardSliding { get; private set; }
@@ -261,7 +264,7 @@ public partial class GamePresenter : Behaviour, ILimboGamePresenter, ISandboxPre
     /// <summary>The "/n" of a move-counted star bar.</summary>
     protected virtual int MinGoals() => 0;
 
-    protected virtual string MinGoalsType() => localization.GetText("StarBarPuzzleKey").ToUpperInvariant();
+    protected virtual string MinGoalsType() => Localization.For(World).GetText("StarBarPuzzleKey").ToUpperInvariant();
 
     /// <summary>
     /// Back to play. A finished round stays finished: its menu comes back up instead. While a board slides in, input
@@ -290,12 +293,12 @@ public partial class GamePresenter : Behaviour, ILimboGamePresenter, ISandboxPre
     protected override void Awake()
     {
         GameLayout.Refresh(World, GameCanvas);
-        Instance = this;
+        World.Services.Set(this);
         Owner.Tag = ControllerTag;
         FrameworkTemplates.EnsureRegistered(World);
         try
         {
-            localization.Initialize(World);
+            Localization.For(World).Initialize(World);
         }
         catch (Exception e) when (e is IOException or InvalidDataException)
         {
@@ -349,10 +352,7 @@ public partial class GamePresenter : Behaviour, ILimboGamePresenter, ISandboxPre
 
     protected override void OnDestroy()
     {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
+        World.Services.Remove(this);
     }
 
     /// <summary>Puts a data source and an interaction on the board view (which rebuilds) and keeps them as the presenter's.</summary>
@@ -387,6 +387,12 @@ public partial class GamePresenter : Behaviour, ILimboGamePresenter, ISandboxPre
             }
 
             db.Connect(name);
+            if (db.Reinstalled is { } repaired)
+            {
+                World.Log.Warning(repaired);
+                SendToHost(repaired, LimboCommand.Warning);
+            }
+
             OnDbConnected();
         }
         catch (Exception e)

@@ -241,7 +241,7 @@ public sealed class GameTip : Behaviour
         }
 
         label.Alpha = from;
-        var tween = Tween.Value(label.Owner, from, to, duration, v => label.Alpha = v).Ease("linear");
+        var tween = Tween.Value(label.Owner, from, to, duration, v => label.Alpha = v).Ease(EaseCurve.Linear);
         if (onComplete != null)
         {
             tween.OnComplete(onComplete);

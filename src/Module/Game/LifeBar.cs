@@ -96,7 +96,7 @@ public sealed class LifeBar : Behaviour
 
         // The target follows from the lives left, so a loss during the previous slide is not cut short.
         var target = lifeBar.LocalPosition with { X = fullLocalX - (healthPointLength * ratio * (maxLife - currentLife)) };
-        Tween.MoveLocalTo(lifeBar, target, 0.3f).Ease("easeInOutQuad").OnComplete(ReturnToWhite);
+        Tween.MoveLocalTo(lifeBar, target, 0.3f).Ease(EaseCurve.EaseInOutQuad).OnComplete(ReturnToWhite);
         return currentLife == 0;
     }
 

@@ -201,7 +201,7 @@ public sealed class OptionsMenuManager : Behaviour
         var panel = Ui(menu, "Panel", new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(1200, 1600));
         panel.AddComponent<UiImage>().Sprite = Picture(world, "Sprites/Ui/menu_panel");
         var title = Ui(panel, "Title", new Vector2(0.5f, 1), new Vector2(0, -110), new Vector2(1100, 140));
-        var titleText = Text(title, Localization.Instance.GetText("OptionsPaused"), 96, bold: true);
+        var titleText = Text(title, Localization.For(world).GetText("OptionsPaused"), 96, bold: true);
 
         var manager = root.AddComponent<OptionsMenuManager>();
         manager.Panel = panel;
@@ -268,7 +268,7 @@ public sealed class OptionsMenuManager : Behaviour
         picture.AddComponent<UiImage>().Sprite = Picture(line.World, icon);
         picture.GetComponent<UiImage>()!.Color = new Color(0.2f, 0.3f, 0.35f, 1);
         var label = Ui(line, "Label", new Vector2(0, 0.5f), new Vector2(520, 0), new Vector2(600, 120));
-        Text(label, Localization.Instance.GetText(key), 64, bold: false, TextAnchor.MiddleLeft).Color = new Color(0.2f, 0.3f, 0.35f, 1);
+        Text(label, Localization.For(label.World).GetText(key), 64, bold: false, TextAnchor.MiddleLeft).Color = new Color(0.2f, 0.3f, 0.35f, 1);
 
         var track = Ui(line, "Switch", new Vector2(1, 0.5f), new Vector2(-130, 0), new Vector2(228, 128));
         track.AddComponent<UiImage>();
@@ -296,7 +296,7 @@ public sealed class OptionsMenuManager : Behaviour
         o.AddComponent<UiImage>().Sprite = Picture(o.World, sprite);
         o.AddComponent<Button>().OnClick.AddListener(onClick);
         var label = Ui(o, "Label", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800, 140));
-        Text(label, Localization.Instance.GetText(key), 64, bold: true);
+        Text(label, Localization.For(label.World).GetText(key), 64, bold: true);
         return o;
     }
 

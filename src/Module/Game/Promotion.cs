@@ -110,7 +110,7 @@ public sealed class Promotion : Behaviour
         var picker = root.AddComponent<Promotion>();
         var title = Rect(root, "Title", new Vector2(0, 260), new Vector2(1300, 160));
         picker.PromotionTitle = title.AddComponent<UiText>();
-        picker.PromotionTitle.Text = Localization.Instance.GetText("HollinPromotion");
+        picker.PromotionTitle.Text = Localization.For(picker.World).GetText("HollinPromotion");
         picker.PromotionTitle.FontSize = 96;
         picker.PromotionTitle.Alignment = TextAnchor.MiddleCenter;
         picker.PromotionTitle.Font = GameLayout.Font(world, bold: true);

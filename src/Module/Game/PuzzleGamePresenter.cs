@@ -77,7 +77,7 @@ public abstract class PuzzleGamePresenter : GamePresenter
         int stars = gameScoreManager?.Stars.Count(s => s.Completed) ?? 0;
         int solved = gameScoreManager?.CompletedGameTasks ?? 0;
         return new string('★', stars) + new string('☆', 3 - Math.Clamp(stars, 0, 3)) + "  "
-            + solved.ToString(CultureInfo.InvariantCulture) + " " + Localization.Instance.GetText("StarBarPuzzleKey");
+            + solved.ToString(CultureInfo.InvariantCulture) + " " + Localization.For(World).GetText("StarBarPuzzleKey");
     }
 
     /// <summary>One row of the table, or null when none is left. Bad rows throw; the draw reports them and goes on.</summary>
@@ -159,6 +159,10 @@ public abstract class PuzzleGamePresenter : GamePresenter
             {
                 failure = e.Message; // no database or no such table: drawing again cannot help
             }
+            catch (SqliteException e) when (DatabaseInstaller.IsBusy(e))
+            {
+                failure = $"{DBManager.ConnectionFailedMessage} the puzzle database is locked by another program";
+            }
             catch (Exception e) when (e is SqliteException or FormatException or ArgumentException)
             {
                 // One bad row; it is excluded now, so the next draw reads another.
@@ -217,7 +221,7 @@ public abstract class PuzzleGamePresenter : GamePresenter
     {
         if (HintSquare() is { } square)
         {
-            BoardPresenter?.wigglePieceOnSquareOnce(square);
+            BoardPresenter?.WigglePieceOnSquareOnce(square);
         }
     }
 
@@ -225,7 +229,7 @@ public abstract class PuzzleGamePresenter : GamePresenter
     {
         if (HintSquare() is { } square)
         {
-            BoardPresenter?.stopWigglePieceOnSquare(square);
+            BoardPresenter?.StopWigglePieceOnSquare(square);
         }
     }
 
@@ -234,7 +238,7 @@ public abstract class PuzzleGamePresenter : GamePresenter
     {
         if (!hasLimbo)
         {
-            OptionsMenuManager?.ShowResultPanel(Localization.Instance.GetText(OutOfPuzzles ? NoPuzzlesLeftKey : TimeIsUpKey), ResultLine());
+            OptionsMenuManager?.ShowResultPanel(Localization.For(World).GetText(OutOfPuzzles ? NoPuzzlesLeftKey : TimeIsUpKey), ResultLine());
         }
     }
 

@@ -140,7 +140,7 @@ public sealed class StarBar : Behaviour
         // The target follows from the count, so a second step before the first slide ends loses nothing.
         var target = progressBar.LocalPosition with { X = -progressSize + (progressIncrement * currentGoals) };
         Tween.Stop(progressBar, "loseLife");
-        Tween.MoveLocalTo(progressBar, target, 0.3f).Ease("easeInOutQuad").Named("loseLife");
+        Tween.MoveLocalTo(progressBar, target, 0.3f).Ease(EaseCurve.EaseInOutQuad).Named("loseLife");
         for (int i = 0; i < starNb; i++)
         {
             if (i >= starReached && currentGoals >= gameScoreRequirements[i])

@@ -22,7 +22,7 @@ public sealed class StreakBonus : Behaviour
     {
         if (titleMesh != null)
         {
-            titleMesh.Text = string.Format(CultureInfo.InvariantCulture, Localization.Instance.GetText(bonusText),
+            titleMesh.Text = string.Format(CultureInfo.InvariantCulture, Localization.For(World).GetText(bonusText),
                 tickets.ToString(CultureInfo.InvariantCulture));
             Tween.AlphaTo(titleMesh.Owner, 1, 1f);
         }
@@ -32,7 +32,7 @@ public sealed class StreakBonus : Behaviour
             return;
         }
 
-        BonusPopup.GrowIn(icon).Ease("easeInOutQuad").OnComplete(() => BonusPopup.FadeOutAndGo(Owner, titleMesh, icon));
+        BonusPopup.GrowIn(icon).Ease(EaseCurve.EaseInOutQuad).OnComplete(() => BonusPopup.FadeOutAndGo(Owner, titleMesh, icon));
     }
 
     protected override void Awake()

@@ -26,7 +26,7 @@ public sealed class TimeBonus : Behaviour
         bonusTime = time;
         if (titleMesh != null)
         {
-            titleMesh.Text = string.Format(CultureInfo.InvariantCulture, Localization.Instance.GetText(bonusText),
+            titleMesh.Text = string.Format(CultureInfo.InvariantCulture, Localization.For(World).GetText(bonusText),
                 time.ToString("0.0", CultureInfo.InvariantCulture));
         }
 
@@ -54,7 +54,7 @@ public sealed class TimeBonus : Behaviour
 
         if (clock != null)
         {
-            BonusPopup.GrowIn(clock).Ease("easeInOutQuad").OnComplete(TurnAndFade);
+            BonusPopup.GrowIn(clock).Ease(EaseCurve.EaseInOutQuad).OnComplete(TurnAndFade);
         }
     }
 

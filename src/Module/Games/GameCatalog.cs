@@ -16,9 +16,9 @@ public static class GameCatalog
 
         GameDeclaration.Retired(GameId.Mirrow),
 
-        GameDeclaration.Planned(GameId.Quillet, "Quillet"),
+        Quillet.QuilletGame.Declaration,
 
-        GameDeclaration.Planned(GameId.Pellucan, "Pellucan"),
+        Pellucan.PellucanGame.Declaration,
 
         GameDeclaration.Planned(GameId.Hollin, "Hollin"),
 
@@ -34,7 +34,7 @@ public static class GameCatalog
 
         GameDeclaration.Planned(GameId.Wendlow, "Wendlow"),
 
-        GameDeclaration.Planned(GameId.TacticsTrainer, "TacticsTrainer"),
+        TacticsTrainer.TacticsTrainerGame.Declaration,
 
         GameDeclaration.Planned(GameId.Drossel2, "Drossel"),
     ];

@@ -24,15 +24,16 @@ public sealed class Limbo : Behaviour, IHostBridge
     /// <summary>How long the host has to confirm a package.</summary>
     public const double AcknowledgementSeconds = 1.0;
 
-    public static Limbo? Instance { get; private set; }
+    /// <summary>The bridge of the current world (the one last made or stepped on this thread).</summary>
+    public static Limbo? Instance => World.Current is { } world ? Of(world) : null;
 
     /// <summary>The launch parameters of the current game, kept for restarts.</summary>
-    public static readonly Dictionary<string, object?> metadata = new(StringComparer.Ordinal);
+    public readonly Dictionary<string, object?> metadata = new(StringComparer.Ordinal);
 
     /// <summary>Packages sent and not yet positively acknowledged, oldest first.</summary>
-    public static readonly List<DataPackage> dataPackages = [];
+    public readonly List<DataPackage> dataPackages = [];
 
-    private static IHostActivity? activity;
+    private IHostActivity? activity;
 
     public GameId DefaultGame = GameId.SorvaRiddleMotives;
     public int DefaultLevel = 1;
@@ -46,7 +47,7 @@ public sealed class Limbo : Behaviour, IHostBridge
     private int mainThread;
 
     /// <summary>Where a run without a host logs what it would have sent.</summary>
-    public static TextWriter StandaloneLog { get; set; } = Console.Error;
+    public TextWriter StandaloneLog { get; set; } = Console.Error;
 
     /// <summary>The games this bridge can launch.</summary>
     public GameLaunchTable Launches { get; set; } = GameCatalog.LaunchTable;
@@ -55,17 +56,24 @@ public sealed class Limbo : Behaviour, IHostBridge
     public string Status { get; private set; } = "";
 
     /// <summary>True once the greeting found a host activity.</summary>
-    public static bool IsHosted => activity != null;
+    public bool IsHosted => activity != null;
+
+    bool IHostBridge.IsProduction => isProduction;
+
+    LimboSoundSetup IHostBridge.Switches => new() { bgEnabled = bgEnabled, fxEnabled = fxEnabled, vibrationEnabled = vibrationEnabled };
+
+    /// <summary>The bridge of <paramref name="world"/>; none before its hub scene was first loaded.</summary>
+    public static Limbo? Of(World world) => world.Services.Get<Limbo>();
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this && !Instance.IsDestroyed && Instance.World == World)
+        if (Of(World) is { IsDestroyed: false } other && other != this)
         {
-            // There is one bridge per run; a second hub object stands down.
+            // There is one bridge per world; a second hub object stands down.
             Owner.Destroy();
             return;
         }
-        Instance = this;
+        World.Services.Set(this);
         World.Services.Set<IHostBridge>(this);
         mainThread = Environment.CurrentManagedThreadId;
         activity = null;
@@ -76,13 +84,13 @@ public sealed class Limbo : Behaviour, IHostBridge
 
     protected override void Start()
     {
-        if (Instance != this)
+        if (Of(World) != this)
             return;
         World.Log.MessageLogged += HandleEngineLog;
         HostStart();
         try
         {
-            Localization.Instance.Initialize(World);
+            Localization.For(World).Initialize(World);
         }
         catch (Exception e) when (e is IOException or InvalidDataException)
         {
@@ -92,11 +100,11 @@ public sealed class Limbo : Behaviour, IHostBridge
 
     protected override void OnDestroy()
     {
-        if (Instance != this)
+        if (Of(World) != this)
             return;
         World.Log.MessageLogged -= HandleEngineLog;
         World.Services.Remove<IHostBridge>(this);
-        Instance = null;
+        World.Services.Remove(this);
         activity = null;
     }
 
@@ -166,8 +174,8 @@ public sealed class Limbo : Behaviour, IHostBridge
                 isProduction = setup.isProd;
                 languageKey = setup.lang;
                 if (setup.isProd)
-                    Localization.Instance.FallbackToEnglish = true;
-                Localization.Instance.CurrentLanguage = setup.lang;
+                    Localization.For(World).FallbackToEnglish = true;
+                Localization.For(World).CurrentLanguage = setup.lang;
                 LightBeacon(package.id, true);
                 StartGame(setup);
                 break;
@@ -190,7 +198,7 @@ public sealed class Limbo : Behaviour, IHostBridge
                 LightBeacon(package.id, true);
                 if (presenter != null && metadata.Count > 0)
                 {
-                    Scene.ResetParams(metadata);
+                    Scene.For(World).ResetParams(metadata);
                     StartRoutine(presenter.InitiateRestartGame());
                 }
                 else
@@ -242,7 +250,7 @@ public sealed class Limbo : Behaviour, IHostBridge
         Acknowledge(result.id, result.res);
     }
 
-    private static void Acknowledge(string id, bool res)
+    private void Acknowledge(string id, bool res)
     {
         var package = dataPackages.Find(p => string.Equals(p.id, id, StringComparison.Ordinal));
         if (package == null)
@@ -270,16 +278,15 @@ public sealed class Limbo : Behaviour, IHostBridge
     // ---- module to host ----
 
     /// <summary>Sends a message to the host and watches for its confirmation. Never fails towards the caller.</summary>
-    public static void SendPackage(string message, LimboCommand type) => SendPackage(message, type, false);
+    public void SendPackage(string message, LimboCommand type) => SendPackage(message, type, false);
 
-    private static void SendPackage(string message, LimboCommand type, bool isDeliveryReport)
+    private void SendPackage(string message, LimboCommand type, bool isDeliveryReport)
     {
-        if (type == LimboCommand.ExitGame && !isDeliveryReport && !string.IsNullOrEmpty(message) && Instance is { } hub)
-            hub.Status = message;
+        if (type == LimboCommand.ExitGame && !isDeliveryReport && !string.IsNullOrEmpty(message))
+            Status = message;
         var package = AddDataPackage(message, type);
         package.isDeliveryReport = isDeliveryReport;
-        var bridge = Instance;
-        if (activity == null || bridge == null || bridge.IsDestroyed)
+        if (activity == null || IsDestroyed)
         {
             // Standalone: nobody will ever confirm, so nothing is watched.
             StandaloneLog.WriteLine($"Limbo (no host): {type} {message}");
@@ -293,12 +300,12 @@ public sealed class Limbo : Behaviour, IHostBridge
         {
             StandaloneLog.WriteLine($"Limbo: delivering {type} failed ({e.Message})");
         }
-        if (bridge.Owner.ActiveInHierarchy)
-            bridge.StartRoutine(bridge.PackageStatus(package));
+        if (Owner.ActiveInHierarchy)
+            StartRoutine(PackageStatus(package));
     }
 
     /// <summary>Registers a message as pending and returns its entry.</summary>
-    public static DataPackage AddDataPackage(string message, LimboCommand type)
+    public DataPackage AddDataPackage(string message, LimboCommand type)
     {
         var package = new DataPackage(HostJson.Write(new LimboData { data = message ?? "", type = type })) { sent = true };
         dataPackages.Add(package);
@@ -318,14 +325,6 @@ public sealed class Limbo : Behaviour, IHostBridge
         if (dataPackages.Contains(package))
             Acknowledge(package.id, false);
     }
-
-    bool IHostBridge.IsHosted => IsHosted;
-
-    bool IHostBridge.IsProduction => isProduction;
-
-    LimboSoundSetup IHostBridge.Switches => new() { bgEnabled = bgEnabled, fxEnabled = fxEnabled, vibrationEnabled = vibrationEnabled };
-
-    void IHostBridge.SendPackage(string message, LimboCommand type) => SendPackage(message, type);
 
     /// <summary>Takes over the options menu's switches and tells the host.</summary>
     public void ManageSound(LimboSoundSetup setup)

@@ -20,7 +20,7 @@ public sealed class LimboStatusView : Behaviour
 
     protected override void Update()
     {
-        var status = Limbo.Instance?.Status ?? "";
+        var status = Limbo.Of(World)?.Status ?? "";
         if (label == null || status == shown)
             return;
         shown = status;

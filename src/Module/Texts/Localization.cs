@@ -3,8 +3,8 @@ using ChessMinigames.Engine;
 namespace ChessMinigames.Texts;
 
 /// <summary>
-/// The table of every shown text in eight languages, loaded once per run from a tab-separated text resource whose
-/// header names the language codes (English first).
+/// The table of every shown text in eight languages, loaded once per world from a tab-separated text resource whose
+/// header names the language codes (English first). Each world has its own, with its own current language.
 /// </summary>
 public sealed class Localization
 {
@@ -21,11 +21,11 @@ public sealed class Localization
 
     internal const string lookupFailedWarning = "Localization lookup failed, language not in table: ";
 
-    private static readonly object creationLock = new();
-    private static Localization? instance;
+    private static readonly Lock creationLock = new();
+    private static Localization? withoutWorld;
 
-    // Built aside and published whole: worlds on several threads (tests, tools) share this table and may ask for a
-    // text at the same moment, so no reader may see a half-filled one.
+    // Built aside and published whole: a table may be read from a worker thread (the start-up warm-up) while the
+    // frame loop asks for a text, so no reader may see a half-filled one.
     private readonly Lock loadLock = new();
     private Dictionary<string, Dictionary<string, string>> allKeys = new(StringComparer.Ordinal);
     private List<string> languages = [];
@@ -34,13 +34,23 @@ public sealed class Localization
 
     internal Localization(LocalizationEnvironment environment) => this.environment = environment;
 
+    /// <summary>The table of the current world (the one last made or stepped on this thread); one without resources before any.</summary>
     public static Localization Instance
     {
         get
         {
+            if (World.Current is { } world)
+                return For(world);
             lock (creationLock)
-                return instance ??= new Localization(LocalizationEnvironment.Default);
+                return withoutWorld ??= new Localization(LocalizationEnvironment.Default);
         }
+    }
+
+    /// <summary>The table of <paramref name="world"/>, reading the world's resources and warning through its bridge.</summary>
+    public static Localization For(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        return world.Services.GetOrAdd(() => new Localization(LocalizationEnvironment.For(world)));
     }
 
     /// <summary>The default language of lookups; the game setup chooses it.</summary>
@@ -120,7 +130,12 @@ public sealed class Localization
         var language = string.IsNullOrEmpty(languageOverride) ? CurrentLanguage : languageOverride;
         if (!texts.TryGetValue(language, out var text))
         {
-            Warn(lookupFailedWarning + language);
+            // Every text of a scene would warn again; the host needs to hear of a language once.
+            bool first;
+            lock (unknownLanguages)
+                first = unknownLanguages.Add(language);
+            if (first)
+                Warn(lookupFailedWarning + language);
             return string.Format(missingTranslation, key, language);
         }
         if (text.Length > 0)
@@ -133,6 +148,8 @@ public sealed class Localization
         Warn(emptyCellWarning);
         return string.Format(missingTranslation, key, language);
     }
+
+    private readonly HashSet<string> unknownLanguages = new(StringComparer.Ordinal);
 
     private bool TryInitialize()
     {

@@ -14,7 +14,7 @@ public sealed class LocalizeCanvasText : Behaviour
         var label = GetComponent<UiText>();
         if (label == null)
             return;
-        var text = Localization.Instance.GetText(LocalizationKey);
+        var text = Localization.For(World).GetText(LocalizationKey);
         label.Text = ToUppercase ? text.ToUpperInvariant() : text;
     }
 }

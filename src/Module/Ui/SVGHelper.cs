@@ -8,7 +8,7 @@ namespace ChessMinigames.Ui;
 public sealed class SVGHelper : Behaviour
 {
     /// <summary>The easing used when a fade names none.</summary>
-    public string EasingType = "linear";
+    public EaseCurve EasingType = EaseCurve.Linear;
 
     private VectorSpriteRenderer? svgRenderer;
 
@@ -31,13 +31,13 @@ public sealed class SVGHelper : Behaviour
     /// <summary>Fades from one opacity to another; does nothing when already at the target unless forced.</summary>
     /// <param name="target">The object whose vector sprite is faded (this one when null).</param>
     /// <param name="onComplete">Called at the end of the fade.</param>
-    public Tween? FadeTo(float fromAlpha, float toAlpha, float time, float delay = 0, bool fadeChildren = false, string? easeType = null,
+    public Tween? FadeTo(float fromAlpha, float toAlpha, float time, float delay = 0, bool fadeChildren = false, EaseCurve? easeType = null,
         DisplayObject? target = null, Action? onComplete = null, string? name = null, bool force = false)
     {
         if (toAlpha == GetAlpha() && !force) return null;
         if (fadeChildren)
             foreach (var child in Owner.GetComponentsInChildren<SVGHelper>(includeInactive: true))
-                if (child != this) child.FadeTo(fromAlpha, toAlpha, time, delay, false, "linear");
+                if (child != this) child.FadeTo(fromAlpha, toAlpha, time, delay, false, EaseCurve.Linear);
 
         var sprite = (target ?? Owner).GetComponent<VectorSpriteRenderer>();
         var tween = Tween.Value(Owner, fromAlpha, toAlpha, time, a =>

@@ -6,7 +6,7 @@ public static class ArtCatalogue
     public const int PieceSize = 256;
 
     public static string PiecePath(string type, PiecePalette palette) =>
-        $"Prefabs/Components/Shared/chesspiece_{type}_{palette.Name}_default";
+        $"prefabs/components/shared/chesspiece_{type}_{palette.Name}_default";
 
     public static IReadOnlyList<ArtAsset> Pieces()
     {
@@ -33,13 +33,15 @@ public static class ArtCatalogue
                 list.Add(piece with { ResourcePath = "Meshes/" + name });
             }
         }
-        list.Add(new ArtAsset("Prefabs/Components/Shared/chesspiece_shadow", PieceArt.Shadow(), PieceSize, PieceSize));
+        list.Add(new ArtAsset("prefabs/components/shared/chesspiece_shadow", PieceArt.Shadow(), PieceSize, PieceSize));
         string blocker = PieceArt.Blocker();
         list.Add(new ArtAsset("prefabs/components/game_blocker", blocker, PieceSize, PieceSize));
         list.Add(new ArtAsset("Sprites/game_blocker", blocker, PieceSize, PieceSize));
         list.AddRange(Hud());
         list.AddRange(Menu());
         list.AddRange(Board());
+        list.AddRange(QuilletArt.All());
+        list.AddRange(PellucanArt.All());
         list.AddRange(SorvasRiddleArt.All());
         return list;
     }
@@ -61,7 +63,7 @@ public static class ArtCatalogue
         yield return new("Sprites/Shared/ic_timebonus_clock", HudArt.BonusClock(), 256, 256);
         yield return new("Sprites/Shared/ic_timebonus_hand", HudArt.BonusClockHand(), 256, 256);
         yield return new("Sprites/Shared/ic_streak_ticket", HudArt.StreakTicket(), 256, 256);
-        yield return new("Prefabs/Components/Explosion Line", HudArt.ExplosionLine(), 256, 32);
+        yield return new("prefabs/components/Explosion Line", HudArt.ExplosionLine(), 256, 32);
         yield return new("prefabs/components/shared/game_global_hint_red", HudArt.HintMarker("#ff5a5f", "#c23b3b"), 128, 128);
         yield return new("prefabs/components/shared/game_global_hint_green", HudArt.HintMarker("#2fbf71", "#1e8a50"), 128, 128);
         yield return new("Sprites/ic_puzzlebar_correct", HudArt.PuzzleCorrect(), 128, 128);

@@ -53,7 +53,7 @@ public static class ArtCommand
             }
             var extras = new Dictionary<string, byte[]>
             {
-                ["shadow"] = Png("Prefabs/Components/Shared/chesspiece_shadow"),
+                ["shadow"] = Png("prefabs/components/shared/chesspiece_shadow"),
                 ["blocker"] = Png("prefabs/components/game_blocker"),
             };
             File.WriteAllBytes(sheet, ContactSheet.Render(pieces, extras));

@@ -9,7 +9,7 @@ namespace ChessMinigames.Tools.Commands;
 /// </summary>
 public static class GenerateCommand
 {
-    public const string Usage = "generate <tamsk|matein2|patterns> --out <file.db> [--per-level N] [--seed S] [--threads T] [--games G (patterns)] | generate <recipe> --plan";
+    public const string Usage = "generate <tamsk|matein2|tactics|patterns> --out <file.db> [--per-level N] [--seed S] [--threads T] [--games G (patterns)] | generate <recipe> --plan";
     public const ulong DefaultSeed = 1;
 
     public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
@@ -55,7 +55,7 @@ public static class GenerateCommand
             }
             for (var t = 0; t < recipe.Tables.Count; t++)
             {
-                writer.WriteTable(recipe.Tables[t], result.Tables[t].Select(c => c.Values));
+                writer.WriteTable(recipe.Tables[t], recipe.Arrange(t, result.Tables[t]).Select(c => c.Values));
             }
             writer.Commit(recipe.ContentVersion);
         }

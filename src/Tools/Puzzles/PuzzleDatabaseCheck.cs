@@ -36,9 +36,11 @@ public static class PuzzleDatabaseCheck
                 continue;
             }
             var summary = new TableSummary(table);
+            var review = recipe.Review(tableIndex);
             var tableErrors = 0;
             foreach (var row in reader.Rows(table))
             {
+                review?.Add(row);
                 if (!verify)
                 {
                     summary.Add(recipe.StoredFacts(row));
@@ -68,6 +70,14 @@ public static class PuzzleDatabaseCheck
             report.Lines.Add(verify
                 ? summary + (tableErrors == 0 ? ": ok" : $"; {tableErrors} more rows wrong")
                 : summary.ToString());
+            if (review != null)
+            {
+                report.Lines.AddRange(review.Lines());
+                if (verify)
+                {
+                    report.Errors.AddRange(review.Errors().Select(e => $"{table}: {e}"));
+                }
+            }
         }
         return report;
     }

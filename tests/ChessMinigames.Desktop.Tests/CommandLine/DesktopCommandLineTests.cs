@@ -51,6 +51,14 @@ public class DesktopCommandLineTests
     }
 
     [Fact]
+    public void VersionIsAskedForAloneOrWithOtherOptions()
+    {
+        Assert.True(DesktopCommandLine.Parse(["--version"]).ShowVersion);
+        Assert.True(DesktopCommandLine.Parse(["--version", "--at", "3"]).ShowVersion); // nothing else is checked then
+        Assert.Matches(@"^chessminigames \d+\.\d+\.\d+\npuzzle databases: .*tamsk", ChessMinigames.Game.BuildInfo.Describe("chessminigames"));
+    }
+
+    [Fact]
     public void UsageListsEveryOption()
     {
         var usage = DesktopCommandLine.Usage();

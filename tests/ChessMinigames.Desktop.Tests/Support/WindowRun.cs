@@ -24,7 +24,15 @@ public sealed record WindowRun(int ExitCode, string Output, string Errors)
     {
         if (!File.Exists("/usr/bin/xvfb-run"))
             throw new InvalidOperationException("xvfb-run is missing: sudo apt-get install xvfb xauth");
-        return Start("/usr/bin/xvfb-run", [.. XvfbArguments(), "dotnet", Program, .. args], display: null, environment);
+        var auth = AuthorityFile();
+        try
+        {
+            return Start("/usr/bin/xvfb-run", [.. XvfbArguments(auth), "dotnet", Program, .. args], display: null, environment);
+        }
+        finally
+        {
+            File.Delete(auth);
+        }
     }
 
     /// <summary>
@@ -37,13 +45,15 @@ public sealed record WindowRun(int ExitCode, string Output, string Errors)
             throw new InvalidOperationException("xvfb-run is missing: sudo apt-get install xvfb xauth");
         var ready = Path.Combine(Path.GetTempPath(), $"cm-ready-{Guid.NewGuid():N}");
         var variables = new Dictionary<string, string>(environment ?? new Dictionary<string, string>()) { [ReadyVariable] = ready };
+        var auth = AuthorityFile();
         try
         {
-            return Start("/usr/bin/xvfb-run", [.. XvfbArguments(), "sh", "-c", script], display: null, variables);
+            return Start("/usr/bin/xvfb-run", [.. XvfbArguments(auth), "sh", "-c", script], display: null, variables);
         }
         finally
         {
             File.Delete(ready);
+            File.Delete(auth);
         }
     }
 
@@ -56,8 +66,13 @@ public sealed record WindowRun(int ExitCode, string Output, string Errors)
     public static string AwaitReady(string scene) =>
         $"n=0; until grep -qsx 'ready {scene}' \"${ReadyVariable}\" || [ $n -ge 1200 ]; do sleep 0.05; n=$((n+1)); done";
 
-    private static string[] XvfbArguments() =>
-        ["-a", "-n", Interlocked.Add(ref firstDisplay, 3).ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", $"-screen 0 {Screen}"];
+    // An authority file of our own: xvfb-run's clean-up of its own temporary folder fails now and then when many
+    // runs share the machine, and turns a good run into exit 5.
+    private static string[] XvfbArguments(string authorityFile) =>
+        ["-a", "-n", Interlocked.Add(ref firstDisplay, 3).ToString(System.Globalization.CultureInfo.InvariantCulture),
+         "-f", authorityFile, "-s", $"-screen 0 {Screen}"];
+
+    private static string AuthorityFile() => Path.Combine(Path.GetTempPath(), $"cm-xauth-{Guid.NewGuid():N}");
 
     /// <summary>Runs the program directly; <paramref name="display"/> null removes DISPLAY from its environment.</summary>
     public static WindowRun Direct(string? display, params string[] args) => Start("dotnet", [Program, .. args], display);

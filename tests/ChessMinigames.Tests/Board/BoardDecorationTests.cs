@@ -110,10 +110,10 @@ public class BoardDecorationTests
         var rook = board.PieceOn("a1")!;
         var scale = rook.Owner.LocalScale;
 
-        board.View.wigglePieceOnSquare(new SquareLocation("a1"));
+        board.View.WigglePieceOnSquare(new SquareLocation("a1"));
         board.Wait(2.0 + 0.375 + 0.1);
         Assert.True(rook.Owner.LocalRotationZ is > 0.5f and < 359.5f);
-        board.View.stopWigglePieceOnSquare(new SquareLocation("a1"));
+        board.View.StopWigglePieceOnSquare(new SquareLocation("a1"));
         Assert.Equal(0f, rook.Owner.LocalRotationZ);
         Assert.Equal(scale, rook.Owner.LocalScale);
 
@@ -131,7 +131,7 @@ public class BoardDecorationTests
         var angles = new List<float>();
         var largest = 0f;
 
-        board.View.wigglePieceOnSquareOnce(new SquareLocation("a1"));
+        board.View.WigglePieceOnSquareOnce(new SquareLocation("a1"));
         for (var t = 0.0; t < 4.0; t += Frame)
         {
             board.Step();

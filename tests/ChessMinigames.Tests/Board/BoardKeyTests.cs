@@ -6,7 +6,6 @@ using static ChessMinigames.Tests.Board.BoardHarness;
 namespace ChessMinigames.Tests.Board;
 
 // Escape reaches the application's quit hook, which the bridge tests replace too.
-[Collection(Host.HostCollection.Name)]
 public class BoardKeyTests
 {
     private const string Fen = "4k3/8/8/8/8/8/4P3/4K3 w - - 0 1";

@@ -4,7 +4,6 @@ using ChessMinigames.Protocol;
 
 namespace ChessMinigames.Tests.Game;
 
-[Collection(ChessMinigames.Tests.Host.HostCollection.Name)]
 public sealed class GameEndTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using ChessMinigames.Protocol;
 
 namespace ChessMinigames.Tests.Game;
 
-[Collection(ChessMinigames.Tests.Host.HostCollection.Name)]
 public sealed class GamePresenterLifecycleTests
 {
     private static readonly string[] StartSequence =
@@ -120,10 +119,10 @@ public sealed class GamePresenterLifecycleTests
         using var rig = Started(parameters: LaunchParameters(scoring));
         var first = rig.Game;
         Assert.Same(scoring, first.CurrentScoreSpec);
-        Limbo.metadata.Clear();
+        Limbo.Of(rig.World)!.metadata.Clear();
         foreach (var (key, value) in LaunchParameters(scoring))
         {
-            Limbo.metadata[key] = value;
+            Limbo.Of(rig.World)!.metadata[key] = value;
         }
 
         rig.Send(LimboCommand.RestartGame);

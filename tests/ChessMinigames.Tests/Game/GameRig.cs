@@ -19,14 +19,13 @@ internal sealed class GameRig : IDisposable
     public const string ScoreLines =
         "{\"level\":1,\"s1\":3,\"s2\":6,\"s3\":10,\"t\":1,\"type\":0}\n{\"level\":2,\"s1\":4,\"s2\":8,\"s3\":12,\"t\":1,\"type\":0}";
 
-    private readonly TextWriter previousLog = Limbo.StandaloneLog;
     private readonly List<double> sendTimes = [];
 
     public GameRig(bool hosted = true, Action<TestGame>? configure = null, IEnumerable<KeyValuePair<string, object?>>? parameters = null)
     {
         Configure = configure;
         var registry = new SceneRegistry();
-        HostScenes.Register(registry);
+        HostScenes.Register(registry, bridge => bridge.StandaloneLog = TextWriter.Null);
         registry.Register(SceneName, Build);
         World = new World(clock: new ManualClock(), scenes: registry) { Host = hosted ? Host : null };
         Host.Called += (method, _) =>
@@ -38,7 +37,6 @@ internal sealed class GameRig : IDisposable
         };
         World.Resources.Root = DataFolders.AssetsFolder();
         World.PersistentDataPath = Directory.CreateTempSubdirectory("cmg-data-").FullName;
-        Limbo.StandaloneLog = TextWriter.Null;
         if (hosted)
         {
             World.Scenes.LoadNow(Limbo.LimboSceneName);
@@ -56,7 +54,7 @@ internal sealed class GameRig : IDisposable
 
     public World World { get; }
 
-    public TestGame Game => (TestGame)GamePresenter.Instance!;
+    public TestGame Game => (TestGame)GamePresenter.Of(World)!;
 
     /// <summary>Packages the module sent, oldest first, with the world time at which each went out.</summary>
     public List<(LimboCommand Type, string Data, double Time)> Sent { get; } = [];
@@ -73,7 +71,7 @@ internal sealed class GameRig : IDisposable
             var package = HostJson.Read<LimboPackage>(calls[i].Text);
             var data = HostJson.Read<LimboData>(package.json);
             Sent.Add((data.type, data.data, sendTimes[i]));
-            Limbo.Instance?.acknowledgePackageReceived(HostJson.Write(new BeaconResult { id = package.id, res = true }));
+            Limbo.Of(World)?.acknowledgePackageReceived(HostJson.Write(new BeaconResult { id = package.id, res = true }));
         }
 
         Host.Clear();
@@ -99,7 +97,6 @@ internal sealed class GameRig : IDisposable
 
     public void Dispose()
     {
-        Limbo.StandaloneLog = previousLog;
         Scene.CleanParams();
         try
         {

@@ -6,7 +6,6 @@ using ChessMinigames.Protocol;
 
 namespace ChessMinigames.Tests.Game;
 
-[Collection(ChessMinigames.Tests.Host.HostCollection.Name)]
 public sealed class OptionsMenuTests
 {
     private static void Tap(GameRig rig, DisplayObject control)

@@ -10,7 +10,6 @@ using ChessMinigames.Protocol;
 
 namespace ChessMinigames.Tests.Game;
 
-[Collection(ChessMinigames.Tests.Host.HostCollection.Name)]
 public sealed class PresenterServicesTests
 {
     [Theory]
@@ -326,7 +325,7 @@ public sealed class PresenterServicesTests
     {
         using var rig = GamePresenterLifecycleTests.Started(g => g.SQLiteDBName = "no_such_game");
 
-        Assert.Equal("Connection to database failed!", rig.SentOf(LimboCommand.ExitGame).Single().Data);
+        Assert.StartsWith("Connection to database failed!", rig.SentOf(LimboCommand.ExitGame).Single().Data);
         Assert.Equal(GameState.Playing, rig.Game.GameState);
         Assert.DoesNotContain("OnDbConnected", rig.Game.Calls);
     }

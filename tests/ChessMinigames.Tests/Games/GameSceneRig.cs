@@ -19,19 +19,17 @@ internal sealed class GameSceneRig : IDisposable
 {
     public const double Frame = 1.0 / 60;
 
-    private readonly TextWriter previousLog = Limbo.StandaloneLog;
 
     public GameSceneRig(bool hosted, int seed = 7, Action<World>? prepare = null)
     {
         var registry = new SceneRegistry();
-        HostScenes.Register(registry);
+        HostScenes.Register(registry, bridge => bridge.StandaloneLog = TextWriter.Null);
         GameCatalog.Register(registry);
         World = new World(new ManualClock(), new SeededRandom(seed), scenes: registry) { Host = hosted ? Host : null, RethrowExceptions = true };
         World.Screen.Width = 720;
         World.Screen.Height = 1280;
         World.Resources.Root = DataFolders.AssetsFolder();
         World.PersistentDataPath = Directory.CreateTempSubdirectory("cmg-games-").FullName;
-        Limbo.StandaloneLog = TextWriter.Null;
         prepare?.Invoke(World);
     }
 
@@ -39,7 +37,7 @@ internal sealed class GameSceneRig : IDisposable
 
     public World World { get; }
 
-    public GamePresenter Game => GamePresenter.Instance ?? throw new InvalidOperationException("no game scene is loaded");
+    public GamePresenter Game => GamePresenter.Of(World) ?? throw new InvalidOperationException("no game scene is loaded");
 
     public BoardPresenter View => Game.BoardPresenter!;
 
@@ -55,8 +53,8 @@ internal sealed class GameSceneRig : IDisposable
     {
         var rig = new GameSceneRig(false, seed, prepare);
         rig.World.Scenes.LoadNow(Limbo.LimboSceneName);
-        Limbo.Instance!.DefaultGame = game;
-        Limbo.Instance.DefaultLevel = level;
+        Limbo.Of(rig.World)!.DefaultGame = game;
+        Limbo.Of(rig.World)!.DefaultLevel = level;
         rig.Step(3);
         return rig;
     }
@@ -136,7 +134,6 @@ internal sealed class GameSceneRig : IDisposable
 
     public void Dispose()
     {
-        Limbo.StandaloneLog = previousLog;
         Scene.CleanParams();
         try
         {
@@ -154,7 +151,7 @@ internal sealed class GameSceneRig : IDisposable
             var package = HostJson.Read<LimboPackage>(call.Text);
             var data = HostJson.Read<LimboData>(package.json);
             Sent.Add((data.type, data.data));
-            Limbo.Instance?.acknowledgePackageReceived(HostJson.Write(new BeaconResult { id = package.id, res = true }));
+            Limbo.Of(World)?.acknowledgePackageReceived(HostJson.Write(new BeaconResult { id = package.id, res = true }));
         }
 
         Host.Clear();

@@ -1,12 +1,12 @@
 using System.Text.Json;
 using ChessMinigames.Chess;
 using ChessMinigames.Game;
+using ChessMinigames.Games.Orvik5;
 using ChessMinigames.Host;
 using ChessMinigames.Protocol;
 
 namespace ChessMinigames.Tests.Games;
 
-[Collection(ChessMinigames.Tests.Host.HostCollection.Name)]
 public sealed class Orvik5GameTests
 {
     [Fact]
@@ -88,5 +88,43 @@ public sealed class Orvik5GameTests
             Assert.Equal(0, report.GetProperty("completedTasks").GetInt32());
             Assert.Equal(0, report.GetProperty("puzzleSolvingAttempts").GetArrayLength());
         }
+    }
+
+    [Theory]
+    [InlineData("rnbqkbnr/pppppppp/8/8/8/8/PPPPPPPP/RNBQKBNR w KQkq - 0 1", 0, Orvik5Outcome.PlayerToMove)]
+    [InlineData("rnbqkbnr/pppppppp/8/8/4P3/8/PPPP1PPP/RNBQKBNR b KQkq - 0 1", 0, Orvik5Outcome.ComputerToMove)]
+    [InlineData("k7/8/1K6/8/8/8/8/7q w - - 0 1", 0, Orvik5Outcome.PlayerToMove)]
+    [InlineData("k7/8/8/8/8/8/8/q6K w - - 0 1", 0, Orvik5Outcome.PlayerInCheck)]
+    [InlineData("k6Q/8/1K6/8/8/8/8/8 b - - 0 1", 0, Orvik5Outcome.PlayerWins)]
+    [InlineData("K6q/8/1k6/8/8/8/8/8 w - - 0 1", 0, Orvik5Outcome.ComputerWins)]
+    [InlineData("k7/8/1Q6/8/8/8/8/6K1 b - - 0 1", 0, Orvik5Outcome.Stalemate)]
+    [InlineData("k6Q/8/1K6/8/8/8/8/8 b - - 0 1", 1, Orvik5Outcome.ComputerWins)] // playing Black, mated
+    public void TheLinesOverTheBoardFollowThePosition(string fen, int playerSide, Orvik5Outcome expected) =>
+        Assert.Equal(expected, Orvik5Outcomes.Of(ChessMinigames.Chess.Board.FromFen(fen)!, playerSide));
+
+    [Theory]
+    [InlineData("k7/8/1K6/8/8/8/8/7Q w - - 0 1", "h1", "h8", "Checkmate! You win!")]
+    [InlineData("k7/8/1Q6/8/8/8/8/7K w - - 0 1", "h1", "g1", "Stalemate: a draw")]
+    public void AMateOrAStalemateEndsTheGameWithItsWordAndTheEndPanel(string fen, string from, string to, string word)
+    {
+        using var rig = GameSceneRig.Standalone(GameId.Orvik5, seed: 3);
+        var game = (Orvik5)rig.Game;
+        game.SetBoard(fen);
+        rig.Step(2);
+        Assert.Equal(("You play White", "Your move"), (game.SideText, game.StateText));
+
+        rig.Drag(from, to);
+        rig.Wait(0.5);
+        Assert.Equal(word, game.StateText);
+        Assert.False(rig.View.AllowAnyInteraction);
+        Assert.True(game.RoundOver);
+
+        rig.Wait(Orvik5.EndPanelDelay + 0.5);
+        var menu = game.OptionsMenuManager!;
+        Assert.Equal(word, menu.Title!.Text);
+        Assert.Equal("1 moves played", menu.ResultText!.Text);
+        Assert.False(menu.ResumeButton!.Active);
+        Assert.True(menu.RestartButton!.Active); // play again
+        Assert.Equal(GameState.Paused, game.GameState);
     }
 }

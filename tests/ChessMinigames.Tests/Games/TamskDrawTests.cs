@@ -10,7 +10,6 @@ using ChessBoard = ChessMinigames.Chess.Board;
 namespace ChessMinigames.Tests.Games;
 
 /// <summary>Drawing puzzles from a small installed database instead of the packaged one.</summary>
-[Collection(ChessMinigames.Tests.Host.HostCollection.Name)]
 public sealed class TamskDrawTests
 {
     private const string MateA = "k4/x4/1K3/5/4R w - - 0 1";

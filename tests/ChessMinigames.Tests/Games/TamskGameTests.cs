@@ -6,7 +6,6 @@ using ChessMinigames.Protocol;
 
 namespace ChessMinigames.Tests.Games;
 
-[Collection(ChessMinigames.Tests.Host.HostCollection.Name)]
 public sealed class TamskGameTests
 {
     private const string Level3Scoring = "{\"level\":3,\"s1\":2,\"s2\":4,\"s3\":6,\"t\":1,\"type\":0}";

@@ -16,12 +16,15 @@ internal sealed class BridgeRig : IDisposable
 {
     public const double Frame = 1.0 / 60;
 
-    private readonly TextWriter previousLog = Limbo.StandaloneLog;
 
     public BridgeRig(bool hosted = true, Action<Limbo>? configure = null, params string[] gameScenes)
     {
         Registry = new SceneRegistry();
-        HostScenes.Register(Registry);
+        HostScenes.Register(Registry, bridge =>
+        {
+            bridge.StandaloneLog = StandaloneLog;
+            configure?.Invoke(bridge);
+        });
         foreach (var name in gameScenes)
             Registry.Register(name, world =>
             {
@@ -30,10 +33,8 @@ internal sealed class BridgeRig : IDisposable
             });
         World = new World(clock: new ManualClock(), scenes: Registry) { Host = hosted ? Host : null, Quit = () => Quits++ };
         World.Resources.Root = RepoPaths.Source("assets");
-        Limbo.StandaloneLog = StandaloneLog;
         World.Scenes.LoadNow(Limbo.LimboSceneName);
-        Bridge = Limbo.Instance!;
-        configure?.Invoke(Bridge);
+        Bridge = Limbo.Of(World)!;
         World.Step(Frame);
     }
 
@@ -95,7 +96,6 @@ internal sealed class BridgeRig : IDisposable
 
     public void Dispose()
     {
-        Limbo.StandaloneLog = previousLog;
         Scene.CleanParams();
     }
 

@@ -6,7 +6,6 @@ using ChessMinigames.Protocol;
 
 namespace ChessMinigames.Tests.Host;
 
-[Collection(HostCollection.Name)]
 public class LimboLaunchTests
 {
     private static readonly string[] AllScenes = GameCatalog.LaunchTable.All.Where(l => !l.IsRetired).Select(l => l.SceneName!).Distinct().ToArray();
@@ -31,7 +30,7 @@ public class LimboLaunchTests
 
         Assert.Equal([scene], rig.Loads);
         Assert.Equal(keys, Scene.GetSceneParameters()!.Keys);
-        Assert.Equal(keys, Limbo.metadata.Keys);
+        Assert.Equal(keys, rig.Bridge.metadata.Keys);
         Assert.Equal(7, Scene.GetParam(Scene.levelKey));
         Assert.Null(Scene.GetGameScoring());
         if (keys.Contains(Scene.specKey))
@@ -55,8 +54,8 @@ public class LimboLaunchTests
     [Fact]
     public void A_spec_of_a_game_without_its_record_yet_is_kept_as_checked_json()
     {
-        using var rig = new BridgeRig(gameScenes: "Quillet");
-        rig.Setup(GameId.Quillet, spec: """{"pieces":3}""");
+        using var rig = new BridgeRig(gameScenes: "MateInTwo");
+        rig.Setup(GameId.WeeklyChallenge, spec: """{"pieces":3}""");
         rig.Run(0.1);
         var spec = Assert.IsType<JsonElement>(Scene.GetGameSpec());
         Assert.Equal(3, spec.GetProperty("pieces").GetInt32());

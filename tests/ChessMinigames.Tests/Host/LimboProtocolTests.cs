@@ -5,7 +5,6 @@ using ChessMinigames.Protocol;
 
 namespace ChessMinigames.Tests.Host;
 
-[Collection(HostCollection.Name)]
 public class LimboProtocolTests
 {
     private static readonly string ReadyJson = """{"data":"","type":2}""";
@@ -48,12 +47,12 @@ public class LimboProtocolTests
                 rig.World.SendHostMessage(Limbo.ObjectName, HostLine.AcknowledgePackageReceived,
                     HostJson.Write(new BeaconResult { id = HostJson.Read<LimboPackage>(text).id, res = true }));
         };
-        Limbo.SendPackage("", LimboCommand.GameReady);
-        Limbo.SendPackage("{}", LimboCommand.BoardData);
-        Assert.Equal(2, Limbo.dataPackages.Count);
+        rig.Bridge.SendPackage("", LimboCommand.GameReady);
+        rig.Bridge.SendPackage("{}", LimboCommand.BoardData);
+        Assert.Equal(2, rig.Bridge.dataPackages.Count);
 
         rig.Run(3);
-        Assert.Empty(Limbo.dataPackages);
+        Assert.Empty(rig.Bridge.dataPackages);
         Assert.Equal([LimboCommand.GameReady, LimboCommand.BoardData], rig.Sent.Select(p => p.Type));
     }
 
@@ -61,20 +60,20 @@ public class LimboProtocolTests
     public void A_refused_package_is_reported_at_once_and_again_when_its_second_is_over()
     {
         using var rig = new BridgeRig();
-        Limbo.SendPackage("", LimboCommand.GameReady);
+        rig.Bridge.SendPackage("", LimboCommand.GameReady);
         var id = rig.Sent.Single().Id;
         rig.Run(0.5);
         rig.Acknowledge(id, false);
 
         var report = string.Format(LimboMessages.NotReceived, ReadyJson);
         Assert.Equal([(LimboCommand.ExitGame, report)], rig.Sent.Skip(1).Select(p => (p.Type, p.Data)));
-        Assert.False(Limbo.dataPackages.Single(p => p.id == id).received);
+        Assert.False(rig.Bridge.dataPackages.Single(p => p.id == id).received);
 
         rig.Run(0.45);
         Assert.Equal(2, rig.Sent.Count);
         rig.Run(0.1);
         Assert.Equal([report, report], rig.Sent.Skip(1).Select(p => p.Data));
-        Assert.Contains(Limbo.dataPackages, p => p.id == id); // still pending for the rest of the run
+        Assert.Contains(rig.Bridge.dataPackages, p => p.id == id); // still pending for the rest of the run
 
         rig.Run(5);
         Assert.Equal(3, rig.Sent.Count);
@@ -84,7 +83,7 @@ public class LimboProtocolTests
     public void A_package_never_acknowledged_is_reported_once_and_its_lost_report_ends_the_chain()
     {
         using var rig = new BridgeRig();
-        Limbo.SendPackage("", LimboCommand.GameReady);
+        rig.Bridge.SendPackage("", LimboCommand.GameReady);
         rig.Run(0.95);
         Assert.Single(rig.Sent);
         rig.Run(0.1);
@@ -100,12 +99,12 @@ public class LimboProtocolTests
     public void Acknowledgements_of_unknown_ids_and_unreadable_ones_are_ignored()
     {
         using var rig = new BridgeRig();
-        Limbo.SendPackage("", LimboCommand.GameReady);
+        rig.Bridge.SendPackage("", LimboCommand.GameReady);
         rig.Acknowledge("no-such-id", false);
         rig.World.SendHostMessage(Limbo.ObjectName, HostLine.AcknowledgePackageReceived, "{not json");
         rig.World.Step(BridgeRig.Frame);
         Assert.Single(rig.Sent);
-        Assert.Single(Limbo.dataPackages);
+        Assert.Single(rig.Bridge.dataPackages);
     }
 
     [Fact]
@@ -114,11 +113,11 @@ public class LimboProtocolTests
         using var rig = new BridgeRig(hosted: false);
         Assert.Empty(rig.Host.Calls);
         // The default game's scene is not in this world: its launch failure is the first package.
-        var first = Limbo.dataPackages.Count;
-        Limbo.SendPackage("", LimboCommand.GameReady);
+        var first = rig.Bridge.dataPackages.Count;
+        rig.Bridge.SendPackage("", LimboCommand.GameReady);
         rig.Run(5);
 
-        Assert.Equal(first + 1, Limbo.dataPackages.Count);
+        Assert.Equal(first + 1, rig.Bridge.dataPackages.Count);
         Assert.Empty(rig.Host.Calls);
         Assert.Contains("GameReady", rig.StandaloneLog.ToString());
     }
@@ -148,7 +147,7 @@ public class LimboProtocolTests
         var envelope = HostJson.Read<LimboPackage>(Limbo.CreateUniKotPackage(meta, LimboCommand.ChallengeMetaData));
         Assert.Equal("""{"data":"{\"offset\":1,\"nextOffset\":2,\"lastPuzzleIndex\":3}","type":17}""", envelope.json);
         Assert.Matches("^[0-9a-f-]{36}$", envelope.id);
-        Assert.Empty(Limbo.dataPackages);
+        Assert.Empty(rig.Bridge.dataPackages);
         Assert.Empty(rig.Sent);
     }
 

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using ChessMinigames.Engine;
 using ChessMinigames.Game;
 using ChessMinigames.Host;
 using ChessMinigames.Protocol;
@@ -6,7 +7,6 @@ using ChessMinigames.Texts;
 
 namespace ChessMinigames.Tests.Host;
 
-[Collection(HostCollection.Name)]
 public class LimboReceiveTests
 {
     [Theory]
@@ -124,26 +124,19 @@ public class LimboReceiveTests
     [Fact]
     public void A_setup_sets_the_language_and_production_before_it_is_acknowledged_and_launched()
     {
-        var table = Localization.Instance;
-        var (language, fallback) = (table.CurrentLanguage, table.FallbackToEnglish);
-        try
+        using var rig = new BridgeRig(gameScenes: "Orvik5");
+        var table = Localization.For(rig.World);
+        rig.Host.Called += (method, _) =>
         {
-            using var rig = new BridgeRig(gameScenes: "Orvik5");
-            rig.Host.Called += (method, _) =>
-            {
-                if (method == HostLine.AcknowledgeDataSent)
-                    Assert.Empty(rig.Loads);
-            };
-            var id = rig.Setup(GameId.Orvik5, lang: "de", prod: true);
-            rig.Run(0.1);
-            Assert.Equal([(id, true)], rig.Beacons.Select(b => (b.id, b.res)));
-            Assert.Equal(("de", true), (table.CurrentLanguage, table.FallbackToEnglish));
-            Assert.Equal(("de", true), (rig.Bridge.languageKey, rig.Bridge.isProduction));
-            Assert.Equal("Runden", table.GetText("Rounds"));
-        }
-        finally
-        {
-            (table.CurrentLanguage, table.FallbackToEnglish) = (language, fallback);
-        }
+            if (method == HostLine.AcknowledgeDataSent)
+                Assert.Empty(rig.Loads);
+        };
+        var id = rig.Setup(GameId.Orvik5, lang: "de", prod: true);
+        rig.Run(0.1);
+        Assert.Equal([(id, true)], rig.Beacons.Select(b => (b.id, b.res)));
+        Assert.Equal(("de", true), (table.CurrentLanguage, table.FallbackToEnglish));
+        Assert.Equal(("de", true), (rig.Bridge.languageKey, rig.Bridge.isProduction));
+        Assert.Equal("Runden", table.GetText("Rounds"));
+        Assert.Equal("en", Localization.For(new World()).CurrentLanguage); // another world keeps its own language
     }
 }

@@ -53,12 +53,16 @@ public class LocalizationTests
     }
 
     [Fact]
-    public void A_language_outside_the_header_reads_a_marker_and_warns_the_host()
+    public void A_language_outside_the_header_reads_a_marker_and_warns_the_host_once()
     {
         var warnings = new List<string>();
-        var table = Table("0\tK\tHello\tBonjour\tHallo\tHola\tCiao\tOlá\tHoi\tПривет", warnings);
+        var table = Table("0\tK\tHello\tBonjour\tHallo\tHola\tCiao\tOlá\tHoi\tПривет\n1\tL\ta\tb\tc\td\te\tf\tg\th", warnings);
         Assert.Equal("K:xx MISSING TRANSLATION", table.GetText("K", "xx"));
-        Assert.Single(warnings, w => w.StartsWith(Localization.lookupFailedWarning) && w.EndsWith("xx"));
+        // A scene looks up many texts: the host hears of each unknown language once, not once a text.
+        table.GetText("L", "xx");
+        table.GetText("K", "xx");
+        table.GetText("K", "yy");
+        Assert.Equal([Localization.lookupFailedWarning + "xx", Localization.lookupFailedWarning + "yy"], warnings);
     }
 
     [Fact]

@@ -4,7 +4,6 @@ using ChessMinigames.Texts;
 
 namespace ChessMinigames.Tests.Host;
 
-[Collection(HostCollection.Name)]
 public class LocalizeCanvasTextTests
 {
     [Theory]

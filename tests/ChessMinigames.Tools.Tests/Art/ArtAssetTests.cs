@@ -46,7 +46,7 @@ public class ArtAssetTests
     }
 
     [Theory]
-    [InlineData("Prefabs/Components/Shared/chesspiece_shadow")]
+    [InlineData("prefabs/components/shared/chesspiece_shadow")]
     [InlineData("prefabs/components/game_blocker")]
     [InlineData("Sprites/game_blocker")]
     [InlineData("Sprites/Shared/ic_starbar_container")]
@@ -60,7 +60,7 @@ public class ArtAssetTests
     [InlineData("Sprites/Shared/ic_healthbar_container_mask")]
     [InlineData("Sprites/bg_white")]
     [InlineData("Backgrounds/bg_incorrect")]
-    [InlineData("Prefabs/Components/Explosion Line")]
+    [InlineData("prefabs/components/Explosion Line")]
     [InlineData("prefabs/components/shared/game_global_hint_red")]
     [InlineData("prefabs/components/shared/game_global_hint_green")]
     [InlineData("Meshes/game_global_promotion_circle_white")]

@@ -1,3 +1,4 @@
+using ChessMinigames.Engine.Tweening;
 using ChessMinigames.Game;
 using ChessMinigames.Protocol;
 using ChessMinigames.Ui;
@@ -24,7 +25,7 @@ public static class Orvik5Game
             game.Fen = StartFen;
             game.IsTimed = false;
             game.ShowStarBar = false;
-            game.EasingType = "easeInOutQuad";
+            game.EasingType = EaseCurve.EaseInOutQuad;
             game.GameTimer!.Owner.SetActive(false); // no clock in a free game
         },
     };

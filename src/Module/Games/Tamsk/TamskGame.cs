@@ -1,3 +1,4 @@
+using ChessMinigames.Engine.Tweening;
 using ChessMinigames.Game;
 using ChessMinigames.Protocol;
 using ChessMinigames.Ui;
@@ -35,7 +36,7 @@ public static class TamskGame
             game.TimeLimit = TimeLimitSeconds;
             game.ShowStarBar = true;
             game.gameTipAnchor = GameTipAnchorType.StarBar;
-            game.EasingType = "easeInOutQuad";
+            game.EasingType = EaseCurve.EaseInOutQuad;
         },
     };
 }
