@@ -108,7 +108,7 @@ public sealed class CharmPreview : Behaviour, ISandboxPresenter
         IsActive = true;
         if (TitleLabel != null && Pattern != null)
         {
-            TitleLabel.Text = CharmToken.TitleFor(Pattern);
+            TitleLabel.Text = CharmToken.TitleFor(World, Pattern);
         }
 
         if (HasUpdated)

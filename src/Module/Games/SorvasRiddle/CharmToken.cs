@@ -46,17 +46,17 @@ public sealed class CharmToken : Behaviour
     public bool InfoShown => infoButton?.GetComponent<Renderer>() is { Enabled: true };
 
     /// <summary>The title in the current language, the English one for French (as the charms have always read).</summary>
-    public static string TitleFor(SorvasRiddlePattern pattern)
+    public static string TitleFor(World world, SorvasRiddlePattern pattern)
     {
-        string language = Localization.Instance.CurrentLanguage;
-        return Extensions.L(pattern.AssetName, language == "fr" ? "en" : null);
+        var texts = Localization.For(world);
+        return texts.GetText(pattern.AssetName, texts.CurrentLanguage == "fr" ? "en" : null);
     }
 
     protected override void Start()
     {
         if (Pattern != null)
         {
-            title = TitleFor(Pattern);
+            title = TitleFor(World, Pattern);
             Owner.Name = "Charm: " + title;
         }
 

@@ -226,12 +226,12 @@ public partial class SorvasRiddle
     }
 
     /// <summary>The mode the launch names in "Type"; anything else keeps <paramref name="current"/>.</summary>
-    private static SorvasRiddleGameMode ReadMode(SorvasRiddleGameMode current)
+    private SorvasRiddleGameMode ReadMode(SorvasRiddleGameMode current)
     {
         object? type;
         try
         {
-            type = Scene.GetParam(Scene.typeKey);
+            type = Scene.For(World).GetParam(Scene.typeKey);
         }
         catch (KeyNotFoundException)
         {

@@ -4,6 +4,7 @@ using ChessMinigames.Engine;
 using ChessMinigames.Engine.Assets;
 using ChessMinigames.Engine.Drawing;
 using ChessMinigames.Engine.Physics;
+using ChessMinigames.Engine.Tweening;
 using ChessMinigames.Game;
 using ChessMinigames.Protocol;
 using ChessMinigames.Ui;
@@ -59,7 +60,7 @@ public static class SorvasRiddleGame
         game.TimeLimit = DefaultTimeLimit;
         game.ShowStarBar = true;
         game.gameTipAnchor = GameTipAnchorType.StarBar;
-        game.EasingType = "easeInOutQuad";
+        game.EasingType = EaseCurve.EaseInOutQuad;
         game.MatesLevelSpec = world.Resources.Load<TextAsset>(SpecFolder + "MatesLevelSpec");
         game.MotifLevelSpec = world.Resources.Load<TextAsset>(SpecFolder + "MotifLevelSpec");
         game.MatesScoringSpec = world.Resources.Load<TextAsset>(SpecFolder + "MatesScoringSpec");

@@ -9,7 +9,6 @@ using static ChessMinigames.Tests.Games.SorvasRiddle.SorvasRiddlePlay;
 namespace ChessMinigames.Tests.Games.SorvasRiddle;
 
 /// <summary>Wrong charms and wrong moves, the failure panel, the viewer and the early end.</summary>
-[Collection(ChessMinigames.Tests.Host.HostCollection.Name)]
 public sealed class SorvasRiddleFailureTests
 {
     private static Action<World> MateInTwoOnly() => Database((WhiteMateInTwo, WhiteMateInTwoTree, "m2a"), (BlackMateInTwo, BlackMateInTwoTree, "m2b"),

@@ -8,7 +8,6 @@ using static ChessMinigames.Tests.Games.SorvasRiddle.SorvasRiddlePlay;
 
 namespace ChessMinigames.Tests.Games.SorvasRiddle;
 
-[Collection(ChessMinigames.Tests.Host.HostCollection.Name)]
 public sealed class SorvasRiddleGameTests
 {
     // How much a panel's face shows to the orthographic camera: the area factor of its projection.

@@ -9,7 +9,6 @@ using static ChessMinigames.Tests.Games.SorvasRiddle.SorvasRiddlePlay;
 namespace ChessMinigames.Tests.Games.SorvasRiddle;
 
 /// <summary>Pauses in every phase, the preview, and what the crown and the tip say.</summary>
-[Collection(ChessMinigames.Tests.Host.HostCollection.Name)]
 public sealed class SorvasRiddlePhaseTests
 {
     private static UniKotGameLevelData With(UniKotGameLevelData setup, Action<UniKotGameLevelData> change)
