@@ -9,7 +9,7 @@ namespace ChessMinigames.Tools.Commands;
 /// </summary>
 public static class GenerateCommand
 {
-    public const string Usage = "generate <tamsk|matein2|tactics|patterns> --out <file.db> [--per-level N] [--seed S] [--threads T] [--games G (patterns)] | generate <recipe> --plan";
+    public const string Usage = "generate <tamsk|matein2|tactics|hollin|patterns> --out <file.db> [--per-level N] [--seed S] [--threads T] [--games G (patterns)] | generate <recipe> --plan";
     public const ulong DefaultSeed = 1;
 
     public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
@@ -53,9 +53,12 @@ public static class GenerateCommand
                     result = generator.Run(perTable, seed, threads);
                 }
             }
+            total = 0;
             for (var t = 0; t < recipe.Tables.Count; t++)
             {
-                writer.WriteTable(recipe.Tables[t], recipe.Arrange(t, result.Tables[t]).Select(c => c.Values));
+                var rows = recipe.Arrange(t, result.Tables[t]);
+                total += rows.Count;
+                writer.WriteTable(recipe.Tables[t], rows.Select(c => c.Values));
             }
             writer.Commit(recipe.ContentVersion);
         }

@@ -36,7 +36,9 @@ public sealed class PatternsRecipe : ISelfGeneratingRecipe
 
     public int DefaultPerTable => 40;
 
-    public int DefaultGames => 6000;
+    public int DefaultGames => 18000;
+
+    public (string First, string Second) FactNames => ("accepted first moves", "-");
 
     public IReadOnlyList<string> LastReport => report;
 
