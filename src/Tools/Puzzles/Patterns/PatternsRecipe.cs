@@ -38,7 +38,7 @@ public sealed class PatternsRecipe : ISelfGeneratingRecipe
 
     public int DefaultGames => 18000;
 
-    public (string First, string Second) FactNames => ("accepted first moves", "-");
+    public (string First, string Second) FactNames => ("accepted first moves", "plies in the line");
 
     public IReadOnlyList<string> LastReport => report;
 
@@ -144,7 +144,7 @@ public sealed class PatternsRecipe : ISelfGeneratingRecipe
         var (searcher, solver) = checkers.Value;
         bool mateRow = IsMateTable(table) || (table == "WeakBackRank" && level >= 2 && IsMateLine(board, tree));
         string? wrong = mateRow ? VerifyMate(table, board, tree, level, solver) : VerifyMotif(table, board, tree, level, searcher);
-        var facts = new PuzzleFacts(8, 8, SquareSet.Count(board.OccupiedSquares()), tree.s.Count, 0, level);
+        var facts = new PuzzleFacts(8, 8, SquareSet.Count(board.OccupiedSquares()), tree.s.Count, tree.MainLine().Count, level);
         return wrong == null ? new PuzzleVerdict(null, facts, UniqueKey(fen)) : PuzzleVerdict.Wrong(wrong);
     }
 
@@ -201,15 +201,17 @@ public sealed class PatternsRecipe : ISelfGeneratingRecipe
     public PuzzleFacts StoredFacts(PuzzleRow row)
     {
         var board = ChessBoard.FromFen(row.Text("fen"));
-        int first = 0;
+        int first = 0, plies = 0;
         try
         {
-            first = MultipleSolutionMove.Parse(row.Text("solution")).s.Count;
+            var tree = MultipleSolutionMove.Parse(row.Text("solution"));
+            first = tree.s.Count;
+            plies = tree.MainLine().Count;
         }
         catch (FormatException)
         {
         }
 
-        return new PuzzleFacts(8, 8, board == null ? 0 : SquareSet.Count(board.OccupiedSquares()), first, 0, (int)(row.Integer("level") ?? 0));
+        return new PuzzleFacts(8, 8, board == null ? 0 : SquareSet.Count(board.OccupiedSquares()), first, plies, (int)(row.Integer("level") ?? 0));
     }
 }
