@@ -4,6 +4,7 @@ using ChessMinigames.Tools.Puzzles.Patterns;
 
 namespace ChessMinigames.Tools.Tests.Puzzles.Patterns;
 
+[Collection(HeavyPatternsCollection.Name)]
 public sealed class PatternsRecipeTests
 {
     [Fact]

@@ -5,6 +5,7 @@ using ChessMinigames.Tools.Puzzles.Patterns;
 namespace ChessMinigames.Tools.Tests.Puzzles.Patterns;
 
 /// <summary>SorvasRiddle's database under assets/db: every row re-derived from scratch, and a tampered row named.</summary>
+[Collection(HeavyPatternsCollection.Name)]
 public sealed class ShippedPatternsDatabaseTests
 {
     private static readonly string Path = RepositoryPaths.Assets("db", "sorvasriddle.db");
