@@ -6,7 +6,11 @@ namespace ChessMinigames.Tools.Puzzles;
 public static class PuzzleRecipes
 {
     public static IReadOnlyList<IPuzzleRecipe> All { get; } =
-        [new TamskRecipe(), new MateInTwo.MateInTwoRecipe(), new Tactics.TacticsRecipe(), new Hollin.HollinRecipe(), new Patterns.PatternsRecipe()];
+    [
+        new TamskRecipe(), new MateInTwo.MateInTwoRecipe(), new Tactics.TacticsRecipe(), new Hollin.HollinRecipe(),
+        new Drossel.DrosselRecipe(),
+        new Patterns.PatternsRecipe(),
+    ];
 
     public static IPuzzleRecipe? Find(string name) =>
         All.FirstOrDefault(r => string.Equals(r.Name, name, StringComparison.OrdinalIgnoreCase));
