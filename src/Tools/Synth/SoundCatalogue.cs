@@ -15,6 +15,8 @@ public static class SoundCatalogue
         ("star_earned.wav", SoundEffects.StarEarned),
         ("button_click.wav", SoundEffects.ButtonClick),
         ("music_loop.wav", MusicLoop.Render),
+        ("sorvasriddle_unlock.wav", SorvasRiddleSounds.Unlock),
+        ("sorvasriddle_reveal.wav", SorvasRiddleSounds.Reveal),
         ("wendlow_fast.wav", WendlowSounds.Fast),
         ("wendlow_slow.wav", WendlowSounds.Slow),
     ];
