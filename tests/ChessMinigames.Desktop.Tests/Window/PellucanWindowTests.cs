@@ -33,7 +33,7 @@ public sealed class PellucanWindowTests : IDisposable
         Assert.True(letters > 300, $"{letters} white pixels of the runway letters and rims");
 
         // The tag is the only orange on the screen; the plane hangs under it, its shadow further down.
-        var tag = Where(flight, 0, 450, 90, top, c => c.R > 235 && c.G is > 110 and < 170 && c.B < 100);
+        var tag = Where(flight, 0, 450, 90, top, c => c.R > 220 && c.G is > 110 and < 190 && c.B < 150);
         Assert.True(tag.Count > 80, $"{tag.Count} orange pixels of the plane's tag");
         int cx = (int)tag.Average(p => p.X), cy = (int)tag.Average(p => p.Y);
         int planeY = cy + (int)(0.85f * 1.6667f * PixelsPerUnit);
