@@ -131,6 +131,7 @@ public sealed partial class HomeApp
                 {
                     Session.Puzzles++;
                     Session.LastBoard = package.Data;
+                    Store.RecordPackage(Session.Id, (int)package.Type, package.Data);
                 }
                 break;
             case LimboCommand.GameResult:

@@ -18,6 +18,8 @@ public enum HomePlace
     Menu,
     Levels,
     Settings,
+    Progress,
+    Review,
     Loading,
     Playing,
     Results,
@@ -169,6 +171,10 @@ public sealed partial class HomeApp : IDisposable
 
     public void ShowSettings() => Show(HomePlace.Settings);
 
+    public void ShowProgress() => Show(HomePlace.Progress);
+
+    public void ShowReview() => Show(HomePlace.Review);
+
     /// <summary>A card was chosen: its levels, or the game itself when it has one level only.</summary>
     public void ChooseGame(HomeGame game)
     {
@@ -252,6 +258,8 @@ public sealed partial class HomeApp : IDisposable
                 Show(Game is { Levels: > 1 } ? HomePlace.Levels : HomePlace.Menu);
                 break;
             case HomePlace.Settings:
+            case HomePlace.Progress:
+            case HomePlace.Review:
             case HomePlace.Levels:
                 Show(HomePlace.Menu);
                 break;

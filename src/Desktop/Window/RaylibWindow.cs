@@ -72,6 +72,7 @@ public sealed class RaylibWindow
     {
         var stats = options.Frames is { } n ? new FrameTimeStats(n) : null;
         double? firstFrame = null;
+        double sinceStart = 0;
         var gameTime = 0.0;
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalMilliseconds;
@@ -104,14 +105,17 @@ public sealed class RaylibWindow
                 // The first frame builds the scene and loads fonts; it is reported apart from the steady frames.
                 var now = clock.Elapsed.TotalMilliseconds;
                 if (firstFrame is null)
+                {
                     firstFrame = now - last;
+                    sinceStart = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                }
                 else
                     stats.Add(now - last);
                 last = now;
                 if (stats.Count + 1 >= options.Frames)
                 {
                     output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                        $"{stats.Summary($"window {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}")} (after a first frame of {firstFrame:F0} ms)"));
+                        $"{stats.Summary($"window {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}")} (after a first frame of {firstFrame:F0} ms, drawn {sinceStart:F0} ms after the process started)"));
                     return 0;
                 }
             }

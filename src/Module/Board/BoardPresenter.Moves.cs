@@ -67,6 +67,14 @@ public partial class BoardPresenter
         Tween.MoveTo(piece.Owner, end, 0.4f * duration).Delay(0.6f * duration);
     }
 
+    /// <summary>Takes a piece's picture off the board; the position is the data source's business.</summary>
+    public void RemovePiece(BoardPiece piece)
+    {
+        ArgumentNullException.ThrowIfNull(piece);
+        pieces.Remove(piece);
+        piece.Remove();
+    }
+
     /// <summary>Every piece back to board depth, its pending slides dropped.</summary>
     public void StopAllPieces()
     {

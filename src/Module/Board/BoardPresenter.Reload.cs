@@ -145,6 +145,11 @@ public partial class BoardPresenter
                     {
                         var pulsating = square.Owner.CreateChild("PulsatingView").AddComponent<PulsatingView>();
                         pulsating.PulsatingScale = pieceScale;
+                        if (record.Color is { } tint)
+                        {
+                            pulsating.SetColor(tint);
+                        }
+
                         view = pulsating;
                         break;
                     }

@@ -1,3 +1,5 @@
+using ChessMinigames.Engine;
+
 namespace ChessMinigames.Board;
 
 /// <summary>A decoration a data source asks the board to show on one square.</summary>
@@ -23,4 +25,7 @@ public class BoardSquareOverlay
 
     /// <summary>Read once when the view is built; a pulsating view stays still while this is false.</summary>
     public bool IsActive { get; set; }
+
+    /// <summary>The colour of a pulsating view; none keeps its white.</summary>
+    public Color? Color { get; init; }
 }

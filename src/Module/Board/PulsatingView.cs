@@ -61,6 +61,19 @@ public class PulsatingView : Behaviour, IBoardSquareOverlay
         }
     }
 
+    /// <summary>Tints the dot and both rings, keeping their opacity.</summary>
+    public void SetColor(Color color)
+    {
+        foreach (var circle in Owner.GetComponentsInChildren<Circle>(includeInactive: true))
+        {
+            circle.color = color.WithAlpha(circle.color.A);
+            if (circle.Mesh is { } mesh)
+            {
+                mesh.Color = color.WithAlpha(mesh.Color.A);
+            }
+        }
+    }
+
     public void StopAnimations()
     {
         Tween.Stop(Owner, includeChildren: true);

@@ -20,7 +20,7 @@ public static class GameCatalog
 
         Pellucan.PellucanGame.Declaration,
 
-        GameDeclaration.Planned(GameId.Hollin, "Hollin"),
+        Hollin.HollinGame.Declaration,
 
         GameDeclaration.Retired(GameId.Drossel),
 

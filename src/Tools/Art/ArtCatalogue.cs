@@ -40,6 +40,8 @@ public static class ArtCatalogue
         list.AddRange(Hud());
         list.AddRange(Menu());
         list.AddRange(Board());
+        list.Add(new ArtAsset("prefabs/components/shared/arrow_long", IntroArt.Arrow(IntroArt.LongHeight), IntroArt.Width, IntroArt.LongHeight));
+        list.Add(new ArtAsset("prefabs/components/shared/arrow_short", IntroArt.Arrow(IntroArt.ShortHeight), IntroArt.Width, IntroArt.ShortHeight));
         list.AddRange(QuilletArt.All());
         list.AddRange(PellucanArt.All());
         return list;

@@ -9,7 +9,7 @@ namespace ChessMinigames.Tools.Commands;
 /// </summary>
 public static class GenerateCommand
 {
-    public const string Usage = "generate <tamsk|matein2|tactics> --out <file.db> [--per-level N] [--seed S] [--threads T] | generate <tamsk|matein2|tactics> --plan";
+    public const string Usage = "generate <tamsk|matein2|tactics|hollin> --out <file.db> [--per-level N] [--seed S] [--threads T] | generate <tamsk|matein2|tactics|hollin> --plan";
     public const ulong DefaultSeed = 1;
 
     public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
@@ -44,9 +44,12 @@ public static class GenerateCommand
                 var generator = new ShardedGenerator(recipe) { Progress = n => bar.Advance(n) };
                 result = generator.Run(perTable, seed, threads);
             }
+            total = 0;
             for (var t = 0; t < recipe.Tables.Count; t++)
             {
-                writer.WriteTable(recipe.Tables[t], recipe.Arrange(t, result.Tables[t]).Select(c => c.Values));
+                var rows = recipe.Arrange(t, result.Tables[t]);
+                total += rows.Count;
+                writer.WriteTable(recipe.Tables[t], rows.Select(c => c.Values));
             }
             writer.Commit(recipe.ContentVersion);
         }

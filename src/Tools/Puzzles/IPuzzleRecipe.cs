@@ -28,7 +28,10 @@ public interface IPuzzleRecipe
     /// <summary>The summary figures as stored in the row's own columns, without any chess.</summary>
     PuzzleFacts StoredFacts(PuzzleRow row);
 
-    /// <summary>The rows of a table as written, from the generated ones sorted easy first (rated by place, for example).</summary>
+    /// <summary>What the last two summary figures count.</summary>
+    (string First, string Second) FactNames => ("mating moves", "non-mating checks");
+
+    /// <summary>The rows of a table as written, from the generated ones sorted easy first (rated by place, or picked per round, for example).</summary>
     IReadOnlyList<PuzzleCandidate> Arrange(int tableIndex, IReadOnlyList<PuzzleCandidate> sorted) => sorted;
 
     /// <summary>A whole-table review for the summary and the check; none by default.</summary>

@@ -35,7 +35,7 @@ public static class PuzzleDatabaseCheck
                 report.Lines.Add($"{table}: unreadable");
                 continue;
             }
-            var summary = new TableSummary(table);
+            var summary = new TableSummary(table, recipe.FactNames.First, recipe.FactNames.Second);
             var review = recipe.Review(tableIndex);
             var tableErrors = 0;
             foreach (var row in reader.Rows(table))

@@ -4,7 +4,7 @@ using System.Text;
 namespace ChessMinigames.Tools.Puzzles;
 
 /// <summary>Accumulates the one-line summary of a table: rows, board sizes, and the ranges of the row figures.</summary>
-public sealed class TableSummary(string table)
+public sealed class TableSummary(string table, string firstFact = "mating moves", string secondFact = "non-mating checks")
 {
     private readonly SortedSet<(int Files, int Ranks)> boards = [];
     private int minPieces = int.MaxValue, maxPieces, minMates = int.MaxValue, maxMates, minChecks = int.MaxValue, maxChecks;
@@ -33,8 +33,8 @@ public sealed class TableSummary(string table)
         {
             text.Append(", boards ").AppendJoin(" ", boards.Select(b => $"{b.Files}x{b.Ranks}"));
             text.Append(", pieces ").Append(Range(minPieces, maxPieces));
-            text.Append(", mating moves ").Append(Range(minMates, maxMates));
-            text.Append(", non-mating checks ").Append(Range(minChecks, maxChecks));
+            text.Append(", ").Append(firstFact).Append(' ').Append(Range(minMates, maxMates));
+            text.Append(", ").Append(secondFact).Append(' ').Append(Range(minChecks, maxChecks));
         }
         return text.ToString();
     }

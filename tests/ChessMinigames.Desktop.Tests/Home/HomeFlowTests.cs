@@ -88,6 +88,9 @@ public sealed class HomeFlowTests
             rig.Click("Menu");
 
             rig = rig.Reopen();
+            rig.Click("Progress");
+            Assert.Equal("3 ★", rig.App.Home.Find("Chart Tamsk")!.Find("Total")!.GetComponent<UiText>()!.Text);
+            rig.Press(Key.Escape);
             var plan = rig.App.PlanOf(tamsk);
             Assert.Equal((3, true, false, 2), (plan.StarsOf(1), plan.IsOpen(2), plan.IsOpen(3), plan.Next));
             Assert.Equal($"3 / {3 * tamsk.Levels}", rig.App.Home.Find("Card Tamsk")!.Find("Text/Star Count")!.GetComponent<UiText>()!.Text);

@@ -84,6 +84,25 @@ public sealed class HomeRig : IDisposable
         Step();
     }
 
+    /// <summary>Drags a piece of the running game from one square to another, as a finger on the window would.</summary>
+    public void DragInGame(int from, int to)
+    {
+        var view = ChessMinigames.Game.GamePresenter.Of(App.Module)!.BoardPresenter!;
+        Vector2 At(int square)
+        {
+            var p = App.Module.WorldToScreen(view.FindSquare(new ChessMinigames.Board.SquareLocation(square))!.Owner.Position);
+            return new Vector2(p.X, p.Y);
+        }
+        var (a, b) = (At(from), At(to));
+        for (var i = 0; i <= 4; i++)
+        {
+            App.Module.Input.SetTouch(0, Vector2.Lerp(a, b, i / 4f), true);
+            Step();
+        }
+        App.Module.Input.SetTouch(0, b, false);
+        Step();
+    }
+
     public void Press(Key key)
     {
         var world = App.KeyWorld(key);

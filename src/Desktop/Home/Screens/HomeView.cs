@@ -50,6 +50,8 @@ public sealed class HomeView
             HomePlace.Menu => MenuScreen.Build(root, app, texts),
             HomePlace.Levels when app.Game != null => LevelsScreen.Build(root, app, texts, app.Game),
             HomePlace.Settings => SettingsScreen.Build(root, app, texts, this),
+            HomePlace.Progress => ProgressScreen.Build(root, app, texts, DateTime.Now),
+            HomePlace.Review => ReviewScreen.Build(root, app, texts),
             HomePlace.Loading when app.Game != null => LoadingScreen.Build(root, texts, app.Game),
             HomePlace.Results when app.Session != null => ResultsScreen.Build(root, app, texts, app.Session),
             HomePlace.Playing when app.Question != null => QuestionPanel.Build(root, app, texts, app.Question),

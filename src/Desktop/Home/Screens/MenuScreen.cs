@@ -39,8 +39,10 @@ public static class MenuScreen
             Card(screen, app, texts, games[i], at, size);
         }
 
-        HomeUi.Button(screen, "Settings", texts.L("HomeSettings"), new Vector2(0.5f, 0), new Vector2(0, 130), new Vector2(640, 130),
-            app.ShowSettings, primary: false);
+        var bottom = new Vector2(0.5f, 0);
+        HomeUi.Button(screen, "Progress", texts.L("HomeProgress"), bottom, new Vector2(-460, 130), new Vector2(430, 130), app.ShowProgress, primary: false);
+        HomeUi.Button(screen, "Review", texts.L("HomeReview"), bottom, new Vector2(0, 130), new Vector2(430, 130), app.ShowReview, primary: false);
+        HomeUi.Button(screen, "Settings", texts.L("HomeSettings"), bottom, new Vector2(460, 130), new Vector2(430, 130), app.ShowSettings, primary: false);
         return screen;
     }
 

@@ -18,7 +18,7 @@ public static class SettingsScreen
         HomeUi.Button(screen, "Back", texts.L("HomeBack"), new Vector2(0, 1), new Vector2(190, -110), new Vector2(300, 110),
             app.ShowMenu, primary: false);
         HomeUi.Label(screen, "Title", texts.L("HomeSettings"), top, new Vector2(0, -230), new Vector2(1360, 130), 92, HomeUi.White, bold: true);
-        var panel = HomeUi.Box(screen, "Panel", top, new Vector2(0, -1380), new Vector2(1300, 2060));
+        var panel = HomeUi.Box(screen, "Panel", top, new Vector2(0, -1150), new Vector2(1300, 1640));
         HomeUi.Paint(panel, HomeUi.Card);
 
         Heading(panel, texts.L("HomeLanguage"), -90);

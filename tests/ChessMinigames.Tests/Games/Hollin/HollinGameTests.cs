@@ -1,0 +1,43 @@
+using System.Text.Json;
+using ChessMinigames.Game;
+using ChessMinigames.Games.Hollin;
+using ChessMinigames.Protocol;
+
+namespace ChessMinigames.Tests.Games.Hollin;
+
+public sealed class HollinGameTests
+{
+    [Fact]
+    public void TheRookIsIntroducedThenEveryRoundIsPlayedInOrderForThreeStars()
+    {
+        using var rig = GameSceneRig.Standalone(GameId.Hollin, level: 1);
+        var game = rig.Hollin();
+        Assert.True(game.IntroRunning);
+        Assert.Equal(["Top long arrow", "Right long arrow", "Down long arrow", "Left long arrow"],
+            game.Factory!.Arrows.Select(a => a.GameArrow!.Name));
+        Assert.False(rig.View.AllowAnyInteraction);
+        Assert.Equal("THE ROOK", game.GameTip!.TitleText);
+
+        rig.FinishIntro();
+        Assert.Null(game.IntroPiece);
+        Assert.Equal("Move your piece to every glowing square.", game.GameTip.BodyText);
+
+        int fewest = 0;
+        int played = 0;
+        while (!game.OutOfRounds)
+        {
+            fewest += rig.SolveRound();
+            played++;
+            Assert.True(played < 20);
+        }
+
+        rig.Wait(1);
+        Assert.Equal(6, played);
+        var report = game.GetGameScoreReport();
+        Assert.Equal(GameResult.Success, report.result);
+        Assert.Equal(6, report.totalPuzzles);
+        Assert.Equal(6, report.completedTasks);
+        Assert.Equal(fewest, game.ScoreManager!.MovesMade);
+        Assert.Equal(3, game.ScoreManager.Stars.Count(s => s.Completed));
+    }
+}
