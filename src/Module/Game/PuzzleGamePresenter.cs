@@ -77,7 +77,7 @@ public abstract class PuzzleGamePresenter : GamePresenter
         int stars = gameScoreManager?.Stars.Count(s => s.Completed) ?? 0;
         int solved = gameScoreManager?.CompletedGameTasks ?? 0;
         return new string('★', stars) + new string('☆', 3 - Math.Clamp(stars, 0, 3)) + "  "
-            + solved.ToString(CultureInfo.InvariantCulture) + " " + Localization.For(World).GetText("StarBarPuzzleKey");
+            + solved.ToString(CultureInfo.InvariantCulture) + " " + Localization.For(World).GetPlural("PuzzleCountWord", solved);
     }
 
     /// <summary>One row of the table, or null when none is left. Bad rows throw; the draw reports them and goes on.</summary>

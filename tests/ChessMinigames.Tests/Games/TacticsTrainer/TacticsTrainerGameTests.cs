@@ -68,6 +68,66 @@ public sealed class TacticsTrainerGameTests
     }
 
     [Fact]
+    public void HostedTheTrainerWaitsForItsStartPausesResumesAndRestartsAtItsLevel()
+    {
+        var rig = GameSceneRig.Hosted(new UniKotGameLevelData
+        {
+            gameId = GameId.TacticsTrainer,
+            level = 3,
+            spec = "",
+            scoring = "",
+            lang = "en",
+        }, prepare: Installed(Alternating(40)));
+        using (rig)
+        {
+            rig.Wait(0.5);
+            Assert.Equal([LimboCommand.BoardData, LimboCommand.GameReady], rig.Sent.Select(p => p.Type));
+            var game = rig.Trainer();
+            Assert.Equal(2, game.LevelIndex); // an empty spec and scoring read the built-in level 3
+            Assert.False(game.GameTimer!.ActiveTimer);
+            rig.Send(LimboCommand.GameStart);
+            rig.Wait(0.3);
+            Assert.Single(rig.SentOf(LimboCommand.GameReallyReady));
+
+            rig.Send(LimboCommand.GamePause);
+            float onPuzzle = game.TimeOnPuzzle();
+            rig.Wait(5);
+            Assert.Equal(GameState.Paused, game.GameState);
+            Assert.False(rig.View.AllowAnyInteraction);
+            Assert.Equal(onPuzzle, game.TimeOnPuzzle()); // a pause does not count as thinking time
+            rig.Send(LimboCommand.GamePause);
+            Assert.Equal(GameState.Playing, game.GameState);
+            Assert.True(rig.View.AllowAnyInteraction);
+            rig.Answer(right: true);
+            Assert.Equal(1750, game.CurrentLevel.Mid);
+
+            rig.Send(LimboCommand.RestartGame);
+            rig.Wait(0.5);
+            var again = rig.Trainer();
+            Assert.NotSame(game, again);
+            Assert.Equal((2, 1700), (again.LevelIndex, again.CurrentLevel.Mid));
+            Assert.Equal(2, rig.SentOf(LimboCommand.GameReady).Count);
+            Assert.Equal(3, rig.SentOf(LimboCommand.BoardData).Count);
+        }
+    }
+
+    [Theory]
+    [InlineData("{\"level\":\"three\"}", "")]
+    [InlineData("[1,2]", "")]
+    [InlineData("", "{\"level\":2,\"s1\":\"many\"}")]
+    public void ASpecOfTheWrongShapeIsRefusedWithItsReason(string spec, string scoring)
+    {
+        using var rig = GameSceneRig.Hosted(new UniKotGameLevelData
+        {
+            gameId = GameId.TacticsTrainer, level = 2, spec = spec, scoring = scoring, lang = "en",
+        }, prepare: Installed(Alternating(10)));
+        rig.Wait(0.5);
+        var exit = Assert.Single(rig.SentOf(LimboCommand.ExitGame));
+        Assert.False(string.IsNullOrWhiteSpace(exit));
+        Assert.Empty(rig.SentOf(LimboCommand.GameReady));
+    }
+
+    [Fact]
     public void WrongAnswersFallToTheBottomAndTheReportGoesOut()
     {
         using var rig = StartedHosted(2, Alternating(40));
