@@ -36,7 +36,7 @@ public static class GameCatalog
 
         TacticsTrainer.TacticsTrainerGame.Declaration,
 
-        GameDeclaration.Planned(GameId.Drossel2, "Drossel"),
+        Drossel.DrosselGame.Declaration,
     ];
 
     /// <summary>The launch table of this build.</summary>

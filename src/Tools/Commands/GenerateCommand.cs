@@ -9,7 +9,7 @@ namespace ChessMinigames.Tools.Commands;
 /// </summary>
 public static class GenerateCommand
 {
-    public const string Usage = "generate <tamsk|matein2|tactics|hollin> --out <file.db> [--per-level N] [--seed S] [--threads T] | generate <tamsk|matein2|tactics|hollin> --plan";
+    public const string Usage = "generate <tamsk|matein2|tactics|hollin|drossel> --out <file.db> [--per-level N] [--seed S] [--threads T] | generate <tamsk|matein2|tactics|hollin|drossel> --plan";
     public const ulong DefaultSeed = 1;
 
     public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
