@@ -38,6 +38,7 @@ public static class ArtCatalogue
         list.Add(new ArtAsset("prefabs/components/game_blocker", blocker, PieceSize, PieceSize));
         list.Add(new ArtAsset("Sprites/game_blocker", blocker, PieceSize, PieceSize));
         list.AddRange(Hud());
+        list.AddRange(Wendlow());
         list.AddRange(Menu());
         list.AddRange(Board());
         list.Add(new ArtAsset("prefabs/components/shared/arrow_long", IntroArt.Arrow(IntroArt.LongHeight), IntroArt.Width, IntroArt.LongHeight));
@@ -45,7 +46,7 @@ public static class ArtCatalogue
         list.AddRange(QuilletArt.All());
         list.AddRange(PellucanArt.All());
         list.AddRange(SorvasRiddleArt.All());
-        list.AddRange(Wendlow());
+        list.AddRange(HomeArt.All());
         return list;
     }
 
