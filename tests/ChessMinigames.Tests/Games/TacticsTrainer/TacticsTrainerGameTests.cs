@@ -119,7 +119,11 @@ public sealed class TacticsTrainerGameTests
     {
         using var rig = GameSceneRig.Hosted(new UniKotGameLevelData
         {
-            gameId = GameId.TacticsTrainer, level = 2, spec = spec, scoring = scoring, lang = "en",
+            gameId = GameId.TacticsTrainer,
+            level = 2,
+            spec = spec,
+            scoring = scoring,
+            lang = "en",
         }, prepare: Installed(Alternating(10)));
         rig.Wait(0.5);
         var exit = Assert.Single(rig.SentOf(LimboCommand.ExitGame));
@@ -330,6 +334,20 @@ public sealed class TacticsTrainerGameTests
         rig.Wait(0.5);
         Assert.Equal(Ending.OutOfPuzzles, game.EndedBy);
         Assert.Contains("too few", Assert.Single(rig.SentOf(LimboCommand.ExitGame)), StringComparison.Ordinal);
+        Assert.Single(rig.SentOf(LimboCommand.GameResult));
+        Assert.Empty(rig.SentOf(LimboCommand.BoardData));
+    }
+
+    [Fact]
+    public void ADatabaseWithoutThePuzzleTableEndsNamingIt()
+    {
+        using var rig = GameSceneRig.Hosted(new UniKotGameLevelData { gameId = GameId.TacticsTrainer, level = 1, spec = "", scoring = "", lang = "en" },
+            prepare: world => ChessMinigames.Tests.Game.PuzzleDatabaseFixture.Write(
+                Path.Combine(world.PersistentDataPath, TacticsTrainerGame.DatabaseName + ".db"), 1000, "CREATE TABLE other (id INTEGER PRIMARY KEY)"));
+        rig.Send(LimboCommand.GameStart);
+        rig.Wait(0.5);
+        var exit = Assert.Single(rig.SentOf(LimboCommand.ExitGame));
+        Assert.StartsWith("The tactics table \"puzzles\" cannot be read: ", exit, StringComparison.Ordinal);
         Assert.Single(rig.SentOf(LimboCommand.GameResult));
         Assert.Empty(rig.SentOf(LimboCommand.BoardData));
     }
