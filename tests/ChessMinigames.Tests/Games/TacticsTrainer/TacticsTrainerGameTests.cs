@@ -295,6 +295,22 @@ public sealed class TacticsTrainerGameTests
     }
 
     [Fact]
+    public void TapTapAnswersAreJudgedAsDragsAre()
+    {
+        using var rig = StartedHosted(1, Alternating(10));
+        var game = rig.Trainer();
+        for (int i = 0; i < 6; i++)
+        {
+            int move = i % 2 == 0 ? game.CorrectMove : game.Board.Moves().First(m => !TacticsTrainerInteraction.SameMove(m, game.CorrectMove));
+            rig.TapTap(Square.ToString(Move.From(move)), Square.ToString(Move.To(move)));
+            rig.Wait(NextBoardSeconds + 0.3); // a tapped move slides its piece the whole way first
+            Assert.Equal(i + 1, game.Answered);
+        }
+
+        Assert.Equal(3, game.Solved);
+    }
+
+    [Fact]
     public void AutoplayAnswersEveryPuzzleAndMissesEveryFourth()
     {
         using var rig = GameSceneRig.Standalone(GameId.TacticsTrainer, 1, prepare: Installed(Alternating(20)));
