@@ -298,7 +298,11 @@ public partial class TacticsTrainer : GamePresenter
         }
         else
         {
-            Refresh(l => l.ShowSolved(solved, answered));
+            Refresh(l =>
+            {
+                l.ShowSolved(solved, answered);
+                l.ShowRating(Rating(), CurrentLevel.Mid);
+            });
         }
     }
 

@@ -338,6 +338,7 @@ public sealed class TacticsTrainerGameTests
         Assert.Equal(right ? Ending.AboveHighestLevel : Ending.BelowLowestLevel, game.EndedBy);
         Assert.Equal(title, game.OptionsMenuManager!.Title!.Text);
         Assert.EndsWith($"{game.Solved}/{game.Answered}  ({game.CurrentLevel.Mid})", game.OptionsMenuManager.ResultText!.Text, StringComparison.Ordinal);
+        Assert.Equal($"({game.CurrentLevel.Mid})", game.Labels!["FrameRatingValue"].Text); // the labels show where the session ended
     }
 
     [Theory]
