@@ -23,8 +23,16 @@ public static class HostOptions
     {
         if (int.TryParse(text, out var number) && ChessMinigames.Games.GameCatalog.LaunchTable.TryGet((GameId)number, out _))
             return (GameId)number;
-        if (!int.TryParse(text, out _) && Enum.TryParse<GameId>(text, ignoreCase: true, out var id))
-            return id;
+        if (!int.TryParse(text, out _))
+        {
+            // A retired number's name may be a game's scene today: "Drossel" plays id 26, not the retired 19.
+            var byScene = ChessMinigames.Games.GameCatalog.All.FirstOrDefault(d =>
+                d.IsBuilt && d.TypeParameter == null && string.Equals(d.SceneName, text, StringComparison.OrdinalIgnoreCase));
+            if (Enum.TryParse<GameId>(text, ignoreCase: true, out var id) && (byScene == null || ChessMinigames.Games.GameCatalog.Find(id) is not { IsRetired: true }))
+                return id;
+            if (byScene != null)
+                return byScene.Id;
+        }
         throw new CommandLineException(
             $"--game expects a game number or name ({string.Join(", ", Enum.GetValues<GameId>().Select(g => $"{(int)g} {g}"))}), not '{text}'");
     }

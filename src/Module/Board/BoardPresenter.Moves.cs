@@ -67,6 +67,9 @@ public partial class BoardPresenter
         Tween.MoveTo(piece.Owner, end, 0.4f * duration).Delay(0.6f * duration);
     }
 
+    /// <summary>A piece is sliding to a square (its arrival is still to be reported).</summary>
+    public bool AnyPieceMoving => pieces.Exists(p => p.State == BoardPiece.BoardPieceState.Moving && !p.Owner.IsDestroyPending);
+
     /// <summary>Takes a piece's picture off the board; the position is the data source's business.</summary>
     public void RemovePiece(BoardPiece piece)
     {

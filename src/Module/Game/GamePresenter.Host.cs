@@ -80,6 +80,9 @@ public partial class GamePresenter
         RoundOver = true;
         GameState = GameState.Ended;
         PauseGame();
+
+        // No touch will end a drag now: a held piece goes home and its destinations go.
+        BoardPresenter?.DeselectAll();
         LimboPrepareGameScore();
         yield return Wait.Seconds(0.2);
         StopMusic();

@@ -78,6 +78,7 @@ public partial class GamePresenter
         starBar = holder.AddComponent<StarBar>();
         int n = isPuzzles ? CurrentScoreSpec?.s1 ?? 0 : MinGoals();
         starBar.SetupBar(requirements, isPuzzles, "{0}", "/" + n, " " + MinGoalsType());
+        starBar.ScoreTypeForCount = count => " " + MinGoalsType(count);
     }
 
     public void ScoringTaskCompleted(GameScoreTask type)

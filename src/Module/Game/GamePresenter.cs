@@ -97,7 +97,7 @@ public partial class GamePresenter : Behaviour, ILimboGamePresenter, ISandboxPre
     public bool RoundOver { get; protected set; }
 
     /// <summary>A next-board slide is under way; its end gives the board its input back.</summary>
-    public bool BoardSliding { get; private set; }
+    public bool BoardSliding { get; protected set; }
 
     /// <summary>The audio player, for games that play their own clips.</summary>
     public AudioPlayer? AudioSource => audioSource;
@@ -209,6 +209,8 @@ public partial class GamePresenter : Behaviour, ILimboGamePresenter, ISandboxPre
 
     protected virtual void TimeIsOut()
     {
+        // Said on the board, where the player looks, while the host decides what comes next.
+        ShowAnswerWordOf("PuzzleTimeIsUp", AnswerTone.Neutral, 0);
         GameState = GameState.Ended;
         StartRoutine(EndGame());
     }
@@ -222,12 +224,7 @@ public partial class GamePresenter : Behaviour, ILimboGamePresenter, ISandboxPre
     /// <summary>The first frame after the start: board into place, timer, overlays, tip, music.</summary>
     protected virtual void FirstUpdate()
     {
-        if (BoardWrapper != null)
-        {
-            var point = PositionBoardPresenter();
-            BoardWrapper.Owner.Position = BoardWrapper.Owner.Position with { X = point.X, Y = point.Y };
-        }
-
+        PlaceBoard();
         SetTimer();
         BoardPresenter?.OverlayAnimations(true, false);
         ShowGameTipDataIfAny();
@@ -265,6 +262,21 @@ public partial class GamePresenter : Behaviour, ILimboGamePresenter, ISandboxPre
     protected virtual int MinGoals() => 0;
 
     protected virtual string MinGoalsType() => Localization.For(World).GetText("StarBarPuzzleKey").ToUpperInvariant();
+
+    /// <summary>
+    /// The star bar's word after <paramref name="count"/>, in the language's grammatical number. A game that names
+    /// its own word in <see cref="MinGoalsType()"/> keeps it as it is.
+    /// </summary>
+    protected virtual string MinGoalsType(int count) => NamesOwnGoalsType
+        ? MinGoalsType()
+        : Localization.For(World).GetPlural(CountWordKey, count).ToUpperInvariant();
+
+    /// <summary>The plural table entry of the star bar's counted word.</summary>
+    protected virtual string CountWordKey => "PuzzleCountWord";
+
+    private bool NamesOwnGoalsType =>
+        GetType().GetMethod(nameof(MinGoalsType), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic,
+            Type.EmptyTypes)?.DeclaringType != typeof(GamePresenter);
 
     /// <summary>
     /// Back to play. A finished round stays finished: its menu comes back up instead. While a board slides in, input
@@ -326,6 +338,13 @@ public partial class GamePresenter : Behaviour, ILimboGamePresenter, ISandboxPre
         OnStart();
         SetStartBoard();
         SelectInteractionMode();
+
+        // A built board goes to its place now, so that the host's start does not make it jump there.
+        if (BoardPresenter is { Squares.Count: > 0 })
+        {
+            PlaceBoard();
+        }
+
         OnLimboGameReady();
         ManageSound();
         GameState = GameState.Playing;
@@ -353,6 +372,15 @@ public partial class GamePresenter : Behaviour, ILimboGamePresenter, ISandboxPre
     protected override void OnDestroy()
     {
         World.Services.Remove(this);
+    }
+
+    private void PlaceBoard()
+    {
+        if (BoardWrapper != null)
+        {
+            var point = PositionBoardPresenter();
+            BoardWrapper.Owner.Position = BoardWrapper.Owner.Position with { X = point.X, Y = point.Y };
+        }
     }
 
     /// <summary>Puts a data source and an interaction on the board view (which rebuilds) and keeps them as the presenter's.</summary>

@@ -41,6 +41,7 @@ public sealed class StarBar : Behaviour
     private SpriteRenderer? barSprite;
     private readonly List<DisplayObject> stars = [];
     private readonly List<DisplayObject> wonStars = [];
+    private Func<int, string>? scoreTypeForCount;
 
     public int CurrentGoals => currentGoals;
 
@@ -55,6 +56,20 @@ public sealed class StarBar : Behaviour
     public IReadOnlyList<DisplayObject> Stars => stars;
 
     public IReadOnlyList<DisplayObject> WonStars => wonStars;
+
+    /// <summary>
+    /// The counted word for the number it follows (the target while "/n" shows, else the count), in its grammatical
+    /// number; none keeps the word given to <see cref="SetupBar"/>.
+    /// </summary>
+    public Func<int, string>? ScoreTypeForCount
+    {
+        get => scoreTypeForCount;
+        set
+        {
+            scoreTypeForCount = value;
+            ShowCount(withOutOf: starReached == 0 || !isPuzzles);
+        }
+    }
 
     public void SetupBar(IReadOnlyList<int> requirements, bool isPuzzles, string format, string outOf, string scoreType)
     {
@@ -168,7 +183,19 @@ public sealed class StarBar : Behaviour
     {
         if (titleMesh != null)
         {
-            string pattern = withOutOf ? format + outOf + scoreType : format + scoreType;
+            string word = scoreType;
+            if (scoreTypeForCount != null)
+            {
+                int counted = currentGoals;
+                if (withOutOf && int.TryParse(outOf.TrimStart('/'), NumberStyles.Integer, CultureInfo.InvariantCulture, out int target))
+                {
+                    counted = target;
+                }
+
+                word = scoreTypeForCount(counted);
+            }
+
+            string pattern = withOutOf ? format + outOf + word : format + word;
             titleMesh.Text = string.Format(CultureInfo.InvariantCulture, pattern, currentGoals);
         }
     }

@@ -149,6 +149,19 @@ public sealed class Localization
         return string.Format(missingTranslation, key, language);
     }
 
+    /// <summary>
+    /// The form of a counted text that <paramref name="count"/> takes in the language (<see cref="PluralRules"/>), with
+    /// "{0}" filled by the count: "1 puzzle", "5 puzzles", "21 задача".
+    /// </summary>
+    public string GetPlural(string? key, long count, string? languageOverride = null)
+    {
+        var language = string.IsNullOrEmpty(languageOverride) ? CurrentLanguage : languageOverride;
+        var form = PluralRules.Choose(GetText(key, language), language, count);
+        return form.Contains("{0}", StringComparison.Ordinal)
+            ? string.Format(System.Globalization.CultureInfo.InvariantCulture, form, count)
+            : form;
+    }
+
     private readonly HashSet<string> unknownLanguages = new(StringComparer.Ordinal);
 
     private bool TryInitialize()

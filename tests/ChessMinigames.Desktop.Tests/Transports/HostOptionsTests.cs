@@ -13,6 +13,8 @@ public class HostOptionsTests
         Assert.Equal((GameId.Orvik5, 3, "fr"), (options.Game, options.Level, options.Language));
         Assert.Null(options.Host);
         Assert.Equal(GameId.Wendlow, DesktopCommandLine.Parse(["--game=24"]).Game);
+        Assert.Equal(GameId.Drossel2, DesktopCommandLine.Parse(["--game", "drossel"]).Game); // the retired 19's name is id 26's scene
+        Assert.Equal(GameId.Drossel, DesktopCommandLine.Parse(["--game", "19"]).Game);
         Assert.True(DesktopCommandLine.Parse(["--host", "tcp:127.0.0.1:4000"]).Host!.EndPoint!.Port == 4000);
     }
 

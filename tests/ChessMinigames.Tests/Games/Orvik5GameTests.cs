@@ -122,7 +122,7 @@ public sealed class Orvik5GameTests
         rig.Wait(Orvik5.EndPanelDelay + 0.5);
         var menu = game.OptionsMenuManager!;
         Assert.Equal(word, menu.Title!.Text);
-        Assert.Equal("1 moves played", menu.ResultText!.Text);
+        Assert.Equal("1 move played", menu.ResultText!.Text);
         Assert.False(menu.ResumeButton!.Active);
         Assert.True(menu.RestartButton!.Active); // play again
         Assert.Equal(GameState.Paused, game.GameState);

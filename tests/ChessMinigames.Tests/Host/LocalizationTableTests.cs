@@ -47,7 +47,7 @@ public partial class LocalizationTableTests
         return new TheoryData<string>(keys);
     }
 
-    [GeneratedRegex(@"(?:\bL\(|GetText\(|(?:LocalizationKey|bonusText)\s*=\s*)""(?<key>[^""]+)""")]
+    [GeneratedRegex(@"(?:\bL\(|GetText\(|GetPlural\(|(?:LocalizationKey|bonusText)\s*=\s*)""(?<key>[^""]+)""")]
     private static partial Regex KeyUse();
 
     [GeneratedRegex(@"\{\d+\}")]
@@ -69,11 +69,13 @@ public partial class LocalizationTableTests
     {
         var row = Rows.Select(r => r.TrimEnd('\r').Split('\t')).FirstOrDefault(c => c.Length >= 10 && c[1] == key);
         Assert.True(row != null, $"key {key} is missing from the localization table");
-        var english = Placeholder().Matches(row[2]).Select(m => m.Value).Order().ToList();
+        // A counted text holds one form per grammatical number: each form has the placeholders of English's first.
+        var english = Placeholder().Matches(row[2].Split(PluralRules.FormSeparator)[0]).Select(m => m.Value).Order().ToList();
         for (var i = 2; i < 10; i++)
         {
             Assert.False(string.IsNullOrWhiteSpace(row[i]), $"key {key} has an empty cell in column {i}");
-            Assert.Equal(english, Placeholder().Matches(row[i]).Select(m => m.Value).Order().ToList());
+            foreach (var form in row[i].Split(PluralRules.FormSeparator))
+                Assert.Equal(english, Placeholder().Matches(form).Select(m => m.Value).Order().ToList());
         }
         Shipped.Initialize();
         foreach (var language in Shipped.Languages)

@@ -26,6 +26,15 @@ public class HollinBoardInteraction : SingleSideBoardInteraction
 
     public SquareLocation? LastPickedUpSquare => lastPickedUpSquare;
 
+    /// <summary>A touch while a piece slides waits: its reload would rebuild a promoting pawn mid-way, and its arrival would never come.</summary>
+    public override void TouchBegan(SquareLocation? square, System.Numerics.Vector3 origin)
+    {
+        if (!View.AnyPieceMoving)
+        {
+            base.TouchBegan(square, origin);
+        }
+    }
+
     public override bool MoveMade(MoveLocation move, bool singleTap, bool force)
     {
         if (!presenter.RoundInPlay || AttackRunning)

@@ -81,8 +81,7 @@ public class Orvik5 : GamePresenter
         yield return Wait.Seconds(EndPanelDelay);
         OptionsMenuManager?.PromptPauseMenu();
         OptionsMenuManager?.ShowResultPanel(Localization.For(World).GetText(Outcome.Key()),
-            string.Format(System.Globalization.CultureInfo.InvariantCulture,
-                Localization.For(World).GetText("Orvik5MovesPlayed"), (Board.GamePly + 1) / 2));
+            Localization.For(World).GetPlural("Orvik5MovesPlayed", (Board.GamePly + 1) / 2));
         PauseGame();
     }
 
