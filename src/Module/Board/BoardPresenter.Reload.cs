@@ -85,27 +85,35 @@ public partial class BoardPresenter
 
         foreach (var spec in source.Arrows)
         {
-            var tail = FindSquare(spec.From);
-            var head = FindSquare(spec.To);
-            if (tail is null || head is null)
-            {
-                continue;
-            }
-
-            var arrowObject = Owner.CreateChild(spec.Style == ArrowStyle.Arrow ? "Move Arrow" : "Check Sausage");
-            IBoardArrow arrow = spec.Style == ArrowStyle.Arrow
-                ? arrowObject.AddComponent<MoveArrow>()
-                : arrowObject.AddComponent<CheckSausageArrow>();
-            arrow.Width = squareSize.X * (spec.Style == ArrowStyle.Arrow ? MoveArrowWidth : SausageWidth);
-            arrow.Origin = tail.Owner.LocalPosition;
-            arrow.Target = head.Owner.LocalPosition;
-            arrow.ArrowSpec = spec;
-            arrow.SquareSize = squareSize;
-            arrow.PointAtTarget();
-            var p = tail.Owner.LocalPosition;
-            arrowObject.LocalPosition = new Vector3(p.X, p.Y, p.Z + OverlayPositionZ);
-            arrows.Add(arrowObject);
+            AddArrow(spec);
         }
+    }
+
+    /// <summary>Draws one arrow beside the data source's; the next arrow reload takes it away. None off the board.</summary>
+    public DisplayObject? AddArrow(ArrowSpecification spec)
+    {
+        ArgumentNullException.ThrowIfNull(spec);
+        var tail = FindSquare(spec.From);
+        var head = FindSquare(spec.To);
+        if (tail is null || head is null)
+        {
+            return null;
+        }
+
+        var arrowObject = Owner.CreateChild(spec.Style == ArrowStyle.Arrow ? "Move Arrow" : "Check Sausage");
+        IBoardArrow arrow = spec.Style == ArrowStyle.Arrow
+            ? arrowObject.AddComponent<MoveArrow>()
+            : arrowObject.AddComponent<CheckSausageArrow>();
+        arrow.Width = squareSize.X * (spec.Style == ArrowStyle.Arrow ? MoveArrowWidth : SausageWidth);
+        arrow.Origin = tail.Owner.LocalPosition;
+        arrow.Target = head.Owner.LocalPosition;
+        arrow.ArrowSpec = spec;
+        arrow.SquareSize = squareSize;
+        arrow.PointAtTarget();
+        var p = tail.Owner.LocalPosition;
+        arrowObject.LocalPosition = new Vector3(p.X, p.Y, p.Z + OverlayPositionZ);
+        arrows.Add(arrowObject);
+        return arrowObject;
     }
 
     /// <summary>Rebuilds the square overlays; collected pickups survive unless <paramref name="reloadPickups"/>.</summary>

@@ -155,6 +155,27 @@ public static class BoardShapes
         return points;
     }
 
+    /// <summary>
+    /// A ring between two radii around the origin: the outer circle, then the inner one backwards, joined by a cut
+    /// too thin to see, so that one simple outline makes it.
+    /// </summary>
+    public static List<Vector2> Ring(float outerRadius, float innerRadius, int segments = CircleSegments)
+    {
+        var points = new List<Vector2>(2 * (segments + 1));
+        for (int pass = 0; pass < 2; pass++)
+        {
+            float radius = pass == 0 ? outerRadius : innerRadius;
+            for (int k = 0; k <= segments; k++)
+            {
+                int step = pass == 0 ? k : segments - k;
+                float theta = (MathF.Tau / segments * step) + (MathF.PI / 2) - (step == segments ? 0.0001f : 0);
+                points.Add(new Vector2(MathF.Cos(theta) * radius, MathF.Sin(theta) * radius));
+            }
+        }
+
+        return points;
+    }
+
     /// <summary>A full disc outline of <paramref name="radius"/> around the origin.</summary>
     public static List<Vector2> Disc(float radius, int segments = CircleSegments) =>
         Extensions.GenerateCirclePoints(Vector2.Zero, radius, MathF.PI * 2f, segments, 0f);

@@ -62,6 +62,7 @@ public class FindTheMoveInteraction : AISandboxBoardInteraction
     {
         errorCount++;
         presenter.ErrorFeedback();
+        presenter.ShowWrongAnswer(Board);
         presenter.Board = ChessBoard.FromFen(presenter.Fen, presenter.KingIsSpecial, presenter.IsSinglePlayer) ?? before;
         View.DeselectAll();
         View.Reload(true, true, true, false);

@@ -97,7 +97,7 @@ public partial class GamePresenter : Behaviour, ILimboGamePresenter, ISandboxPre
     public bool RoundOver { get; protected set; }
 
     /// <summary>A next-board slide is under way; its end gives the board its input back.</summary>
-    public bool BoardSliding { get; private set; }
+    public bool BoardSliding { get; protected set; }
 
     /// <summary>The audio player, for games that play their own clips.</summary>
     public AudioPlayer? AudioSource => audioSource;
@@ -209,6 +209,8 @@ public partial class GamePresenter : Behaviour, ILimboGamePresenter, ISandboxPre
 
     protected virtual void TimeIsOut()
     {
+        // Said on the board, where the player looks, while the host decides what comes next.
+        ShowAnswerWordOf("PuzzleTimeIsUp", AnswerTone.Neutral, 0);
         GameState = GameState.Ended;
         StartRoutine(EndGame());
     }

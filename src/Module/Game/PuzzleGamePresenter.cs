@@ -14,7 +14,7 @@ namespace ChessMinigames.Game;
 /// row told to the host), each sent as BoardData; solved or skipped, the next slides in; a table that runs dry ends
 /// the game. Without a host the pause panel shows the result at the end. A game overrides the hooks it needs.
 /// </summary>
-public abstract class PuzzleGamePresenter : GamePresenter
+public abstract partial class PuzzleGamePresenter : GamePresenter
 {
     /// <summary>Rows a single draw may reject before the table counts as giving nothing playable.</summary>
     public const int MaxDrawsPerPuzzle = 64;
@@ -145,6 +145,7 @@ public abstract class PuzzleGamePresenter : GamePresenter
 
                 Fen = puzzle.Fen;
                 CurrentPuzzle = puzzle;
+                ForgetHints();
                 puzzle.Row.Zobrist = puzzle.Key;
                 PuzzleDrawn(puzzle);
                 SendToHost(GameJson.Serialize(puzzle.Row), LimboCommand.BoardData);
@@ -198,6 +199,7 @@ public abstract class PuzzleGamePresenter : GamePresenter
         RegisterPuzzleSolvingAttempt(PuzzleKey, true);
         ScoringTaskCompleted(GameScoreTask.Puzzle);
         CorrectFeedback();
+        ShowRightAnswer(Board);
         OnPuzzleSolved();
         if (SetNextPuzzle())
         {
@@ -205,20 +207,30 @@ public abstract class PuzzleGamePresenter : GamePresenter
         }
     }
 
-    /// <summary>Too many mistakes: the attempt failed and the next puzzle comes, unscored.</summary>
+    /// <summary>
+    /// Too many mistakes: the attempt failed and the next puzzle comes, unscored; first its solution is played on the
+    /// board, when the game shows it and one is found.
+    /// </summary>
     public void SkipPuzzle()
     {
         RegisterPuzzleSolvingAttempt(PuzzleKey, false);
         StopHint();
+        if (ShowsSolutionOnSkip && !RoundOver && SolutionMove() is var move && move != Move.None)
+        {
+            StartRoutine(ShowSolutionThenNext(move));
+            return;
+        }
+
         if (SetNextPuzzle())
         {
             NextBoardPuzzle();
         }
     }
 
-    /// <summary>Wiggles the hint's piece, once.</summary>
+    /// <summary>Wiggles the hint's piece, once; from the second hint on, a ring also points at where it goes.</summary>
     public void HintSolution()
     {
+        GiveHint();
         if (HintSquare() is { } square)
         {
             BoardPresenter?.WigglePieceOnSquareOnce(square);

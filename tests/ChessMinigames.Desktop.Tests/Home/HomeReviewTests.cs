@@ -24,7 +24,7 @@ public sealed class HomeReviewTests
             rig.DragInGame(Move.From(wrong), Move.To(wrong));
             rig.Wait(1.2);
         }
-        Assert.NotEqual(fen, presenter.Fen); // the third miss skipped the puzzle
+        rig.WaitFor(() => presenter.Fen != fen, "the next puzzle"); // the third miss gave the puzzle up: its solution shows, then the next
         rig.ClickInGame("Pause Button");
         rig.Wait(0.4);
         rig.ClickInGame("Lose");

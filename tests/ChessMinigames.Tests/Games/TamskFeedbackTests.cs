@@ -1,18 +1,21 @@
 using System.Numerics;
 using ChessMinigames.Board;
+using ChessMinigames.Chess;
+using ChessMinigames.Chess.Solving;
 using ChessMinigames.Game;
 using ChessMinigames.Protocol;
+using ChessBoard = ChessMinigames.Chess.Board;
 
 namespace ChessMinigames.Tests.Games;
 
 /// <summary>What the player sees of each answer and of the round's edges, on Tamsk.</summary>
 public sealed class TamskFeedbackTests
 {
-    private static UniKotGameLevelData Setup(string lang = "en", int level = 1) => new()
+    private static UniKotGameLevelData Setup(string lang = "en", int level = 1, int hint = 1) => new()
     {
         gameId = GameId.Tamsk,
         level = level,
-        spec = $"{{\"level\":\"{level}\",\"timeLimit\":60,\"mateIn\":1,\"mistakesUntilHint\":1}}",
+        spec = $"{{\"level\":\"{level}\",\"timeLimit\":60,\"mateIn\":1,\"mistakesUntilHint\":{hint}}}",
         scoring = $"{{\"level\":{level},\"s1\":2,\"s2\":4,\"s3\":6,\"t\":1,\"type\":0}}",
         lang = lang,
     };
@@ -72,5 +75,128 @@ public sealed class TamskFeedbackTests
         rig.Step(30);
         Assert.Equal(BoardPiece.BoardPieceState.OnSquare, piece.State);
         Assert.Equal(0, rig.Game.ScoreManager!.CompletedGameTasks);
+    }
+
+    private static GameSceneRig Started(int hint = 1, string lang = "en")
+    {
+        var rig = GameSceneRig.Hosted(Setup(lang, hint: hint));
+        rig.Send(LimboCommand.GameStart);
+        rig.Wait(0.3);
+        return rig;
+    }
+
+    private static List<AnswerMark> Marks(BoardPresenter view) =>
+        [.. view.Owner.Children.Select(c => c.GetComponent<AnswerMark>()).OfType<AnswerMark>().Where(m => !m.Owner.IsDestroyPending)];
+
+    private static (string From, string To) Wrong(ChessBoard b, bool check)
+    {
+        var mates = MateInOne.MatingMoves(b);
+        int move = b.Moves().First(m => !mates.Contains(m) && !Move.IsPromotion(m) && b.DoMove(m).IsCheck() == check && b.DoMove(m).MoveCount() > 0);
+        return (Square.ToString(Move.From(move)), Square.ToString(Move.To(move)));
+    }
+
+    [Fact]
+    public void A_mate_is_named_and_its_king_ringed_until_the_next_board_has_come()
+    {
+        using var rig = Started();
+        var game = (PuzzleGamePresenter)rig.Game;
+        var (from, to) = TamskPlay.Mate(rig.Board);
+        rig.Drag(from, to);
+        rig.Wait(0.3);
+        Assert.Equal("Checkmate!", game.AnswerWordText);
+        Assert.Equal(AnswerTone.Right, game.CurrentAnswerWord!.Tone);
+        var king = SquareSet.Squares(rig.Board.Kings(rig.Board.SideToMove))[0];
+        var ring = Assert.Single(Marks(rig.View));
+        Assert.Equal(king, ring.Square!.SquareIndex);
+
+        rig.Wait(0.6); // the mated board slides out with its ring; the word stays over the new one
+        Assert.Equal("Checkmate!", game.AnswerWordText);
+        Assert.Contains(game.PreviousBoardWrapper!.Children.SelectMany(c => c.Children), o => o.Name == AnswerMark.ObjectName);
+        rig.Wait(0.6);
+        Assert.Equal("", game.AnswerWordText);
+        Assert.Empty(Marks(rig.View));
+        Assert.True(rig.View.AllowAnyInteraction);
+    }
+
+    [Theory]
+    [InlineData(true, "Check, but the king can escape")]
+    [InlineData(false, "That is not checkmate")]
+    public void A_wrong_move_says_why_while_the_puzzle_is_put_back(bool check, string said)
+    {
+        using var rig = Started();
+        var game = (PuzzleGamePresenter)rig.Game;
+        string puzzle = game.Fen;
+        var (from, to) = Wrong(rig.Board, check);
+        rig.Drag(from, to);
+        rig.Step(5);
+        Assert.Equal(said, game.AnswerWordText);
+        Assert.Equal(AnswerTone.Wrong, game.CurrentAnswerWord!.Tone);
+        Assert.Equal(puzzle, rig.Board.Fen());
+        rig.Wait(GamePresenter.AnswerWordSeconds + 0.1);
+        Assert.Equal("", game.AnswerWordText);
+    }
+
+    [Theory]
+    [InlineData("k7/8/1K6/8/2Q5/8/8/8 w - - 0 1", "c4a4", "FeedbackCheckNotMate")]
+    [InlineData("k7/8/1K6/8/2Q5/8/8/8 w - - 0 1", "c4c7", "FeedbackStalemate")]
+    [InlineData("k7/8/1K6/8/2Q5/8/8/8 w - - 0 1", "c4c3", "FeedbackNotMate")]
+    public void The_reason_given_is_the_played_position_s(string fen, string uci, string key)
+    {
+        using var rig = Started();
+        var game = (PuzzleGamePresenter)rig.Game;
+        var b = ChessBoard.FromFen(fen)!;
+        Assert.Equal(key, game.WrongAnswerKey(b.DoMove(b.MoveFromUci(uci))));
+    }
+
+    [Fact]
+    public void A_given_up_puzzle_plays_its_solution_before_the_next_one()
+    {
+        using var rig = Started(hint: -1);
+        var game = (PuzzleGamePresenter)rig.Game;
+        string puzzle = game.Fen;
+        int solution = game.SolutionMove();
+        Assert.True(ChessBoard.FromFen(puzzle)!.DoMove(solution).IsCheckmate());
+        for (int i = 0; i < 3; i++)
+        {
+            rig.PlayWrongMove();
+        }
+
+        Assert.True(game.ShowingSolution);
+        rig.Wait(PuzzleGamePresenter.SolutionDelay + 0.5);
+        Assert.Equal("Here is the answer", game.AnswerWordText);
+        Assert.Equal(puzzle, game.Fen); // still this puzzle
+        Assert.True(rig.Board.IsCheckmate());
+        Assert.Equal(solution, rig.Board.LastMove);
+        Assert.Contains(rig.View.Arrows, a => a.Name == "Move Arrow");
+        var to = rig.View.FindPiece(new SquareLocation(Move.To(solution)))!;
+        Assert.Equal(BoardPiece.BoardPieceState.OnSquare, to.State);
+        Assert.False(rig.View.AllowAnyInteraction);
+
+        rig.Wait(PuzzleGamePresenter.SolutionSeconds + TamskPlay.NextBoardSeconds);
+        Assert.False(game.ShowingSolution);
+        Assert.NotEqual(puzzle, game.Fen);
+        Assert.Equal(game.Fen, rig.Board.Fen());
+        Assert.True(rig.View.AllowAnyInteraction);
+        Assert.Equal(0, game.ScoreManager!.CompletedGameTasks); // the shown solution scores nothing
+        Assert.False(Assert.Single(game.ScoreManager.Attempts).correct);
+    }
+
+    [Fact]
+    public void The_second_hint_also_rings_the_square_the_solution_goes_to()
+    {
+        using var rig = Started(hint: 0);
+        var game = (PuzzleGamePresenter)rig.Game;
+        int solution = game.SolutionMove();
+        rig.PlayWrongMove();
+        Assert.Equal(1, game.HintsGiven);
+        Assert.Null(game.HintMark);
+        rig.PlayWrongMove();
+        Assert.Equal(2, game.HintsGiven);
+        Assert.Equal(Move.To(solution), game.HintMark!.Square!.SquareIndex);
+
+        rig.Touch(rig.ScreenOf(Square.ToString(Move.From(solution))), true); // touching the piece keeps the ring
+        rig.Step(5);
+        Assert.NotNull(game.HintMark);
+        rig.Touch(rig.ScreenOf(Square.ToString(Move.From(solution))), false);
     }
 }

@@ -145,7 +145,7 @@ public sealed class TamskGameTests
         Assert.NotEqual(0, rig.View.FindPiece(mating)!.Owner.LocalRotationZ); // the mating piece wiggles
 
         rig.PlayWrongMove();
-        rig.Wait(TamskPlay.NextBoardSeconds);
+        rig.Wait(TamskPlay.SkipSeconds);
         Assert.Equal(0, interaction.ErrorCount);
         Assert.NotEqual(puzzle, game.Fen);
         Assert.Equal(game.Fen, game.Board.Fen());

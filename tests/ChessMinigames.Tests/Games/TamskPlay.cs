@@ -10,6 +10,10 @@ internal static class TamskPlay
     /// <summary>Seconds from a mate to the next board taking touches: the delay, the slide and a margin.</summary>
     public const double NextBoardSeconds = 1.0;
 
+    /// <summary>Seconds from the move that gives a puzzle up to the next board taking touches: its solution shown first.</summary>
+    public const double SkipSeconds = ChessMinigames.Game.PuzzleGamePresenter.SolutionDelay + 0.5
+        + ChessMinigames.Game.PuzzleGamePresenter.SolutionSeconds + NextBoardSeconds;
+
     public static Tamsk Tamsk(this GameSceneRig rig) => (Tamsk)rig.Game;
 
     public static (string From, string To) Mate(ChessBoard board)

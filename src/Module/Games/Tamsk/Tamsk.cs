@@ -11,7 +11,7 @@ namespace ChessMinigames.Games.Tamsk;
 /// Mate in one against the clock. Each puzzle is drawn at random from the level's table; solving it scores and adds
 /// time, and the third wrong move gives it up.
 /// </summary>
-public class Tamsk : PuzzleGamePresenter
+public partial class Tamsk : PuzzleGamePresenter
 {
     public const int FirstLevel = 1;
     public const int LastLevel = 22;
