@@ -16,5 +16,7 @@ public static class SoundCatalogue
         ("button_click.wav", SoundEffects.ButtonClick),
         ("drossel_path_step.wav", SoundEffects.PathStep),
         ("music_loop.wav", MusicLoop.Render),
+        ("sorvasriddle_unlock.wav", SorvasRiddleSounds.Unlock),
+        ("sorvasriddle_reveal.wav", SorvasRiddleSounds.Reveal),
     ];
 }
