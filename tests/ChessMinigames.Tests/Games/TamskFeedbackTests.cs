@@ -88,11 +88,12 @@ public sealed class TamskFeedbackTests
     private static List<AnswerMark> Marks(BoardPresenter view) =>
         [.. view.Owner.Children.Select(c => c.GetComponent<AnswerMark>()).OfType<AnswerMark>().Where(m => !m.Owner.IsDestroyPending)];
 
-    private static (string From, string To) Wrong(ChessBoard b, bool check)
+    private static (string From, string To)? Wrong(ChessBoard b, bool check)
     {
         var mates = MateInOne.MatingMoves(b);
-        int move = b.Moves().First(m => !mates.Contains(m) && !Move.IsPromotion(m) && b.DoMove(m).IsCheck() == check && b.DoMove(m).MoveCount() > 0);
-        return (Square.ToString(Move.From(move)), Square.ToString(Move.To(move)));
+        int move = b.Moves().FirstOrDefault(m => !mates.Contains(m) && !Move.IsPromotion(m) && b.DoMove(m).IsCheck() == check
+            && b.DoMove(m).MoveCount() > 0, Move.None);
+        return move == Move.None ? null : (Square.ToString(Move.From(move)), Square.ToString(Move.To(move)));
     }
 
     [Fact]
@@ -125,8 +126,15 @@ public sealed class TamskFeedbackTests
     {
         using var rig = Started();
         var game = (PuzzleGamePresenter)rig.Game;
+        // Puzzles are drawn at random; solve on until one offers such a wrong move.
+        for (int i = 0; i < 10 && Wrong(rig.Board, check) == null; i++)
+        {
+            rig.SolveByTouch(drag: true);
+            rig.Wait(GamePresenter.AnswerWordSeconds);
+        }
+
         string puzzle = game.Fen;
-        var (from, to) = Wrong(rig.Board, check);
+        var (from, to) = Wrong(rig.Board, check)!.Value;
         rig.Drag(from, to);
         rig.Step(5);
         Assert.Equal(said, game.AnswerWordText);
