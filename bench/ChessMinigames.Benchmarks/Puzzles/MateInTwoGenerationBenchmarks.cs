@@ -1,30 +1,43 @@
 using BenchmarkDotNet.Attributes;
 using ChessMinigames.Tools.Puzzles;
 using ChessMinigames.Tools.Puzzles.MateInTwo;
+using ChessMinigames.Tools.Puzzles.Tamsk;
 
 namespace ChessMinigames.Benchmarks.Puzzles;
 
 /// <summary>
-/// One core drawing full-board positions for the mate-in-two table: about one in a hundred has a unique mate in two
-/// and no mate in one. The inverse of the time per operation is the positions judged per second per core.
+/// One core cutting puzzles from self-play games: each operation plays one game and judges its positions, for the
+/// mate-in-two table or for Tamsk's levels from play. Rows per game over time per game gives rows per CPU-second.
 /// </summary>
 [MemoryDiagnoser]
 public class MateInTwoGenerationBenchmarks
 {
-    private const int Draws = 1000;
-    private readonly MateInTwoProposer proposer = new();
+    private const int Games = 20;
+    private readonly MateInTwoProposer mates = new();
+    private readonly TamskGameProposer tamsk = new();
     private PuzzleRandom random = new(1);
 
     [IterationSetup]
     public void Reseed() => random = new PuzzleRandom(1);
 
-    [Benchmark(OperationsPerInvoke = Draws)]
-    public int MateInTwoPositions()
+    [Benchmark(OperationsPerInvoke = Games)]
+    public int MateInTwoRowsFromGames()
     {
         var kept = 0;
-        for (var i = 0; i < Draws; i++)
+        for (var i = 0; i < Games; i++)
         {
-            kept += proposer.Propose(0, random) is null ? 0 : 1;
+            kept += mates.ProposeFromGame(random).Count;
+        }
+        return kept;
+    }
+
+    [Benchmark(OperationsPerInvoke = Games)]
+    public int TamskRowsFromGames()
+    {
+        var kept = 0;
+        for (var i = 0; i < Games; i++)
+        {
+            kept += tamsk.ProposeFromGame(random).Count;
         }
         return kept;
     }

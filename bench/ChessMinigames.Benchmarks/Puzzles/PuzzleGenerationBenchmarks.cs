@@ -15,7 +15,7 @@ public class PuzzleGenerationBenchmarks
     private readonly TamskProposer tamsk = new();
     private PuzzleRandom random = new(1);
 
-    [Params(1, 11, 22)]
+    [Params(1, 11, 13)]
     public int Level { get; set; }
 
     [IterationSetup]

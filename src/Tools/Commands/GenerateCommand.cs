@@ -62,7 +62,7 @@ public static class GenerateCommand
         stdout.WriteLine(string.Create(inv,
             $"wrote {total} puzzles to {output} (content version {recipe.ContentVersion}, seed {seed})"));
         stdout.WriteLine(string.Create(inv,
-            $"judged {result.Proposals} random positions in {result.Elapsed.TotalSeconds:0.0} s on {threads} threads: {result.ProposalsPerCoreSecond:0} per second per core"));
+            $"judged {result.Proposals - result.Games} random positions and {result.Games} self-play games in {result.Elapsed.TotalSeconds:0.0} s on {threads} threads"));
         return 0;
     });
 }

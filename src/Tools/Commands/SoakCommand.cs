@@ -16,13 +16,15 @@ namespace ChessMinigames.Tools.Commands;
 /// soak [--minutes M] [--seed S]: one long-lived hosted world plays every game of the catalog round after round
 /// (setups at random levels and languages, starts, pauses, restarts, sound setups, random taps and drags), confirming
 /// every package as a host does, and samples managed memory every 10 s of wall time. Exit 1 when memory grew by more
-/// than 5 % after the first minute or anything was logged as an error.
+/// than 5 % (and half a MiB) after the first minute or anything was logged as an error.
 /// </summary>
 public static class SoakCommand
 {
     public const string Usage = "soak [--minutes M] [--seed S]   every game hosted round after round, memory sampled";
     private const double Frame = 1.0 / 60;
     private const double AllowedGrowth = 0.05;
+    private const int Levels = 12;
+    private const double HalfMiB = 512 * 1024;
 
     public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
 
@@ -72,8 +74,7 @@ public static class SoakCommand
             var clock = Stopwatch.StartNew();
             world.Scenes.LoadNow(Limbo.LimboSceneName);
             Step(3);
-            long? baseline = null;
-            long last = 0;
+            var samples = new List<(TimeSpan At, long Bytes)>();
             var nextSample = TimeSpan.FromSeconds(10);
             while (clock.Elapsed < length)
             {
@@ -81,11 +82,10 @@ public static class SoakCommand
                 if (clock.Elapsed < nextSample)
                     continue;
                 nextSample += TimeSpan.FromSeconds(10);
-                last = Memory();
-                if (clock.Elapsed >= TimeSpan.FromMinutes(1))
-                    baseline ??= last;
+                var bytes = Memory();
+                samples.Add((clock.Elapsed, bytes));
                 stdout.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"soak: {clock.Elapsed.TotalSeconds:F0} s, {rounds} rounds, {packages} packages, managed memory {last / 1024.0 / 1024:F1} MiB"));
+                    $"soak: {clock.Elapsed.TotalSeconds:F0} s, {rounds} rounds, {packages} packages, managed memory {bytes / 1024.0 / 1024:F1} MiB, {Count(world.Roots)} objects"));
             }
 
             foreach (var error in errors)
@@ -98,16 +98,23 @@ public static class SoakCommand
             {
             }
 
-            if (baseline is { } b && last > b * (1 + AllowedGrowth))
+            // A heap of a few MiB moves by a tenth between samples, so the means of a minute's samples are compared:
+            // the first minute after the warm-up against the last one, and only growth of over half a MiB counts.
+            var settled = samples.Where(s => s.At >= TimeSpan.FromMinutes(1)).Select(s => (double)s.Bytes).ToList();
+            if (settled.Count >= 12)
             {
+                double first = settled.Take(6).Average(), final = settled.TakeLast(6).Average();
                 stdout.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"soak: managed memory grew from {b / 1024.0 / 1024:F1} MiB to {last / 1024.0 / 1024:F1} MiB after the first minute"));
-                return 1;
+                    $"soak: managed memory after the first minute {first / 1024 / 1024:F2} MiB, at the end {final / 1024 / 1024:F2} MiB ({(final / first - 1) * 100:+0.0;-0.0} %)"));
+                if (final > first * (1 + AllowedGrowth) && final - first > HalfMiB)
+                    return 1;
             }
 
             stdout.WriteLine(errors.Count == 0 ? $"soak: {rounds} rounds, no error, memory steady" : $"soak: {errors.Count} errors logged");
             return errors.Count == 0 ? 0 : 1;
         }
+
+        private static int Count(IEnumerable<DisplayObject> objects) => objects.Sum(o => 1 + Count(o.Children));
 
         private static long Memory()
         {
@@ -119,16 +126,18 @@ public static class SoakCommand
 
         private void PlayRound()
         {
-            rounds++;
-            var game = games[random.Next(games.Length)];
+            // Every game, level and language in turn: what a run caches is all cached within its first minute, so
+            // growth after it is a leak, not a cache filling up.
+            string[] languages = ["en", "es", "fr", "de", "it", "pt", "nl", "ru"];
+            int turn = rounds++;
             var setup = new UniKotGameLevelData
             {
-                gameId = game,
-                level = random.Next(1, 12),
+                gameId = games[turn % games.Length],
+                level = 1 + (turn / games.Length % Levels),
                 spec = "",
                 scoring = "",
                 isProd = random.Next(2) == 0,
-                lang = new[] { "en", "es", "fr", "de", "it", "pt", "nl", "ru" }[random.Next(8)],
+                lang = languages[turn / (games.Length * Levels) % languages.Length],
             };
             Send(LimboCommand.GameSetup, HostJson.Write(setup));
             Step(3);

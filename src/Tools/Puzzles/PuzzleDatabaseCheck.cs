@@ -36,6 +36,7 @@ public static class PuzzleDatabaseCheck
                 continue;
             }
             var summary = new TableSummary(table, recipe.FactNames.First, recipe.FactNames.Second);
+            var profile = new TableProfile();
             var review = recipe.Review(tableIndex);
             var tableErrors = 0;
             foreach (var row in reader.Rows(table))
@@ -44,6 +45,7 @@ public static class PuzzleDatabaseCheck
                 if (!verify)
                 {
                     summary.Add(recipe.StoredFacts(row));
+                    Profile(profile, row);
                     continue;
                 }
                 var verdict = recipe.Verify(tableIndex, row);
@@ -70,6 +72,7 @@ public static class PuzzleDatabaseCheck
             report.Lines.Add(verify
                 ? summary + (tableErrors == 0 ? ": ok" : $"; {tableErrors} more rows wrong")
                 : summary.ToString());
+            report.Lines.AddRange(profile.Lines());
             if (review != null)
             {
                 report.Lines.AddRange(review.Lines());
@@ -80,5 +83,17 @@ public static class PuzzleDatabaseCheck
             }
         }
         return report;
+    }
+
+    /// <summary>Adds a row to the author's profile when its position and solution can be read; others are left out.</summary>
+    private static void Profile(TableProfile profile, PuzzleRow row)
+    {
+        if (!ChessMinigames.Chess.Board.TryParse(row.Text("fen"), true, false, out var board, out _)
+            || board.Kings(ChessMinigames.Chess.PieceColor.White) == 0 || board.Kings(ChessMinigames.Chess.PieceColor.Black) == 0)
+        {
+            return;
+        }
+        var first = (row.Text("solution") ?? "").Split(' ')[0];
+        profile.Add(board, board.MoveFromUci(first), row.Integer("difficulty"));
     }
 }

@@ -60,6 +60,11 @@ public static class TamskJudge
         {
             return $"{blockers} blockers where level {level.Level} has {level.Blockers}";
         }
+        if (level.PlayedMen is { } men)
+        {
+            var count = PieceCount(board);
+            return count < men.Min || count > men.Max ? $"{count} men where level {level.Level} has {men.Min}-{men.Max}" : null;
+        }
         return ArmyError(board, PieceColor.White, level.WhitePieces, level.WhiteExtra, level.WhitePawns, level.Level)
             ?? ArmyError(board, PieceColor.Black, level.BlackPieces, level.BlackExtra, level.BlackPawns, level.Level);
     }

@@ -30,11 +30,29 @@ public sealed record TamskLevel(
 {
     public string TableName => "checkmates_l" + Level.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>
+    /// Set for a level cut from self-play games: the men on the board (kings included) its positions have. The army
+    /// plan then does not apply; the game decides what stands where.
+    /// </summary>
+    public (int Min, int Max)? PlayedMen { get; init; }
+
+    public bool IsFromPlay => PlayedMen is not null;
+
+    /// <summary>A full-board level cut from self-play positions with this many men.</summary>
+    public static TamskLevel FromPlay(int level, int minMen, int maxMen, int minNonMatingChecks) =>
+        new(level, 8, 8, 0, "", 0, (0, 8), "", 0, (0, 8), 1, minNonMatingChecks) { PlayedMen = (minMen, maxMen) };
+
     /// <summary>One line for the README's level plan.</summary>
     public string Describe()
     {
         var text = new StringBuilder();
         text.Append(CultureInfo.InvariantCulture, $"{Level,2}. {Files}x{Ranks}");
+        if (PlayedMen is { } men)
+        {
+            text.Append(CultureInfo.InvariantCulture, $", from self-play games, {men.Min}-{men.Max} men in all; exactly one mating move");
+            text.Append(CultureInfo.InvariantCulture, $", at least {MinNonMatingChecks} checks that do not mate");
+            return text.ToString();
+        }
         text.Append(Blockers switch
         {
             0 => ", no blockers",

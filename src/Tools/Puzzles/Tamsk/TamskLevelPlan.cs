@@ -3,7 +3,9 @@ namespace ChessMinigames.Tools.Puzzles.Tamsk;
 /// <summary>
 /// The 22 Tamsk levels. They climb in small steps a child can follow: a queen or rook against a bare king on a 5x5
 /// board walled in by blockers, then more pieces, defenders and pawns, then larger boards, and from level 9 on a single
-/// mating move hidden among checks that do not mate, on full boards with ever more material.
+/// mating move hidden among checks that do not mate. Levels 14 to 22 are cut from self-play games, with ever more men
+/// on the board: positions that arise in play, with castled kings and pawn chains, not random scatters. Play leaves
+/// few mates on a full board, so the top level takes everything from 25 men up.
 /// </summary>
 public static class TamskLevelPlan
 {
@@ -24,14 +26,14 @@ public static class TamskLevelPlan
         new(11, 7, 7, 0, "", 3, (2, 3), "", 3, (2, 3), 1, 2),
         new(12, 8, 8, 2, "", 3, (2, 4), "", 3, (2, 4), 1, 3),
         new(13, 8, 8, 1, "", 4, (2, 4), "", 3, (2, 4), 1, 3),
-        new(14, 8, 8, 0, "", 4, (3, 5), "", 4, (3, 5), 1, 3),
-        new(15, 8, 8, 0, "", 4, (3, 5), "", 4, (3, 5), 1, 4),
-        new(16, 8, 8, 0, "", 5, (3, 5), "", 4, (3, 6), 1, 4),
-        new(17, 8, 8, 0, "", 5, (4, 6), "", 5, (4, 6), 1, 4),
-        new(18, 8, 8, 0, "", 5, (4, 6), "", 5, (4, 6), 1, 5),
-        new(19, 8, 8, 0, "", 6, (4, 6), "", 6, (4, 6), 1, 5),
-        new(20, 8, 8, 0, "", 6, (5, 7), "", 6, (5, 7), 1, 5),
-        new(21, 8, 8, 0, "", 7, (5, 7), "", 7, (5, 7), 1, 6),
-        new(22, 8, 8, 0, "", 7, (6, 8), "", 7, (6, 8), 1, 6),
+        TamskLevel.FromPlay(14, 9, 10, 3),
+        TamskLevel.FromPlay(15, 11, 12, 3),
+        TamskLevel.FromPlay(16, 13, 14, 3),
+        TamskLevel.FromPlay(17, 15, 16, 3),
+        TamskLevel.FromPlay(18, 17, 18, 3),
+        TamskLevel.FromPlay(19, 19, 20, 3),
+        TamskLevel.FromPlay(20, 21, 22, 3),
+        TamskLevel.FromPlay(21, 23, 24, 3),
+        TamskLevel.FromPlay(22, 25, 32, 3),
     ];
 }

@@ -1,5 +1,6 @@
 using ChessMinigames.Chess;
 using ChessMinigames.Chess.Solving;
+using ChessMinigames.Tools.Puzzles.SelfPlay;
 
 namespace ChessMinigames.Tools.Puzzles.Tamsk;
 
@@ -7,9 +8,10 @@ using Board = ChessMinigames.Chess.Board;
 
 /// <summary>
 /// Tamsk's mate-in-one database: one table per level ("checkmates_l1" to "checkmates_l22"), White to move in every
-/// row, royal kings, at least one mating move and none by promotion or en passant.
+/// row, royal kings, at least one mating move and none by promotion or en passant. Levels 1-13 are composed from
+/// random positions; levels 14-22 are cut from self-play games, each row with the game that reached it.
 /// </summary>
-public sealed class TamskRecipe : IPuzzleRecipe
+public sealed class TamskRecipe : IPuzzleRecipe, IGamePoolRecipe
 {
     /// <summary>Columns after "id". The game reads "fen"; the rest serve checks, statistics and later games.</summary>
     public static IReadOnlyList<PuzzleColumn> Columns { get; } =
@@ -24,11 +26,12 @@ public sealed class TamskRecipe : IPuzzleRecipe
         PuzzleColumn.Integer("mates"),
         PuzzleColumn.Integer("checks"),
         PuzzleColumn.Integer("difficulty"),
+        PuzzleColumn.Text("game"),
     ];
 
     public string Name => "tamsk";
 
-    public int ContentVersion => 2;
+    public int ContentVersion => 3;
 
     public int DefaultPerTable => 500;
 
@@ -38,6 +41,11 @@ public sealed class TamskRecipe : IPuzzleRecipe
     public IReadOnlyList<string> Plan { get; } = TamskLevelPlan.Levels.Select(level => level.Describe()).ToList();
 
     public IPuzzleProposer CreateProposer() => new TamskProposer();
+
+    public IReadOnlyList<int> PooledTables { get; } =
+        TamskLevelPlan.Levels.Select((level, i) => (level, i)).Where(x => x.level.IsFromPlay).Select(x => x.i).ToList();
+
+    public IGamePoolProposer CreatePoolProposer() => new TamskGameProposer();
 
     public PuzzleVerdict Verify(int tableIndex, PuzzleRow row)
     {
@@ -61,7 +69,24 @@ public sealed class TamskRecipe : IPuzzleRecipe
         {
             return PuzzleVerdict.Wrong(error);
         }
-        var expected = TamskRows.Values(board, level, analysis!);
+        var game = row.Text("game") ?? "";
+        if (level.IsFromPlay && game.Length == 0)
+        {
+            return PuzzleVerdict.Wrong($"level {level.Level} is cut from play but the row has no game");
+        }
+        if (game.Length > 0)
+        {
+            var reached = GameRecord.Replay(game, out var gameError);
+            if (reached is null)
+            {
+                return PuzzleVerdict.Wrong("game: " + gameError);
+            }
+            if (reached.Fen() != fen)
+            {
+                return PuzzleVerdict.Wrong($"game reaches '{reached.Fen()}', not fen");
+            }
+        }
+        var expected = TamskRows.Values(board, level, analysis!, game);
         for (var i = 1; i < Columns.Count; i++)
         {
             var column = Columns[i];

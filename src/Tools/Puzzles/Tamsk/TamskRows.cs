@@ -8,7 +8,11 @@ using Board = ChessMinigames.Chess.Board;
 /// <summary>The column values of a Tamsk row, in <see cref="TamskRecipe.Columns"/> order, derived from its position.</summary>
 public static class TamskRows
 {
-    public static object[] Values(Board board, TamskLevel level, MateInOneAnalysis analysis) =>
+    /// <summary>Where "difficulty" stands among the values, the figure rows are sorted by.</summary>
+    public const int DifficultyIndex = 9;
+
+    /// <param name="game">The UCI moves from the start position that reached the board; "" for a composed row.</param>
+    public static object[] Values(Board board, TamskLevel level, MateInOneAnalysis analysis, string game) =>
     [
         board.Fen(),
         PositionKey.Of(board),
@@ -20,6 +24,7 @@ public static class TamskRows
         (long)analysis.MatingMoves.Count,
         (long)analysis.NonMatingChecks,
         (long)TamskJudge.Difficulty(board, analysis),
+        game,
     ];
 
     /// <summary>The position without its move counters: what must not occur twice in the database.</summary>

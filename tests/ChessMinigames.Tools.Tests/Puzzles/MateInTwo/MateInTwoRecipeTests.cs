@@ -31,6 +31,8 @@ public class MateInTwoRecipeTests
             Assert.False(solver.HasMate(after, 1));
             var key = Assert.Single(solver.Solve(after, 2).Moves);
             Assert.Equal(row.Text("solution"), ChessMinigames.Chess.Move.ToUci(key.Move));
+            Assert.True(MateInTwoRecipe.DefenderMaterial(after) >= MateInTwoRecipe.MinDefenderMaterial);
+            Assert.Equal(row.Text("prefen"), Tools.Puzzles.SelfPlay.GameRecord.Replay(row.Text("game"), out _)!.Fen());
         }
     }
 
@@ -39,6 +41,8 @@ public class MateInTwoRecipeTests
     [InlineData("key", "0", "key does not match")]
     [InlineData("solution", "a1a2", "solution is 'a1a2'")]
     [InlineData("prefen", "8/8/8/8/8/8/8/K6k w - - 0 1", "prefen has White to move")]
+    [InlineData("game", "e2e4 e7e5", "game reaches")]
+    [InlineData("game", "e2e4 e2e4", "game: move 2 'e2e4' is not legal")]
     public void TamperedRowsAreNamed(string column, string value, string reason)
     {
         var row = Generate(1)[0];

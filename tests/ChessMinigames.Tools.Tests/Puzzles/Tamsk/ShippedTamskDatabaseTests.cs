@@ -21,17 +21,49 @@ public class ShippedTamskDatabaseTests
     }
 
     [Fact]
-    public void TheCommittedFileIsWhatTheDocumentedCommandMakes()
+    public void TheComposedLevelsAreWhatTheDocumentedCommandMakes()
     {
         var recipe = new TamskRecipe();
-        var result = new ShardedGenerator(recipe).Run(recipe.DefaultPerTable, GenerateCommand.DefaultSeed, Environment.ProcessorCount);
+        var result = new ShardedGenerator(recipe) { SkipPool = true }.Run(recipe.DefaultPerTable, GenerateCommand.DefaultSeed, Environment.ProcessorCount);
         using var reader = new PuzzleDatabaseReader(Path);
         for (var t = 0; t < recipe.Tables.Count; t++)
         {
+            if (recipe.PooledTables.Contains(t))
+            {
+                continue;
+            }
             var shipped = reader.Rows(recipe.Tables[t].Name).Select(r => r.Text("fen") + " " + r.Text("solution")).ToList();
             var made = result.Tables[t].Select(c => c.Values[0] + " " + c.Values[2]).ToList();
             Assert.True(made.SequenceEqual(shipped),
                 $"{recipe.Tables[t].Name} differs from the generator: rebuild with `generate tamsk --out assets/db/tamsk.db` and raise the content version");
+        }
+    }
+
+    // Playing every game of the levels cut from play takes minutes: the first games are checked instead.
+    [Fact]
+    public void TheFirstGamesOfThePoolGaveTheirRowsToTheFile()
+    {
+        var recipe = new TamskRecipe();
+        var generator = new ShardedGenerator(recipe);
+        var proposer = recipe.CreatePoolProposer();
+        using var reader = new PuzzleDatabaseReader(Path);
+        var sample = Enumerable.Range(0, 4).SelectMany(s => generator.RunPoolShard(proposer, s, GenerateCommand.DefaultSeed)).ToList();
+        Assert.True(sample.Select(x => x.Table).Distinct().Count() >= 5, "the sample reaches few levels");
+        var firstGame = new Dictionary<string, string>();
+        foreach (var (table, candidate) in sample)
+        {
+            firstGame.TryAdd((string)candidate.Values[0]!, (string)candidate.Values[^1]!);
+        }
+        foreach (var group in sample.GroupBy(x => x.Table))
+        {
+            var shipped = reader.Rows(recipe.Tables[group.Key].Name).ToDictionary(r => r.Text("fen")!, r => r.Text("solution") + " " + r.Text("game"));
+            foreach (var (_, candidate) in group)
+            {
+                var fen = (string)candidate.Values[0]!;
+                Assert.True(shipped.TryGetValue(fen, out var stored),
+                    $"{fen} is not in {recipe.Tables[group.Key].Name}: rebuild with `generate tamsk --out assets/db/tamsk.db` and raise the content version");
+                Assert.Equal(candidate.Values[2] + " " + firstGame[fen], stored);
+            }
         }
     }
 

@@ -20,7 +20,7 @@ public class TamskRecipeTests
         var values = new Dictionary<string, object?>();
         if (board is not null && TamskJudge.Judge(board, level, new MateSolver(), out var analysis) is null)
         {
-            var row = TamskRows.Values(board, level, analysis!);
+            var row = TamskRows.Values(board, level, analysis!, "");
             for (var i = 0; i < TamskRecipe.Columns.Count; i++)
             {
                 values[TamskRecipe.Columns[i].Name] = row[i];
@@ -96,6 +96,35 @@ public class TamskRecipeTests
             Assert.True(levels[i].MinNonMatingChecks >= levels[i - 1].MinNonMatingChecks);
         }
         Assert.All(levels.Skip(10), l => Assert.True(l.MaxMatingMoves == 1 && l.MinNonMatingChecks >= 2));
+        var played = levels.Where(l => l.IsFromPlay).ToList();
+        Assert.Equal(Enumerable.Range(14, 9), played.Select(l => l.Level));
+        for (var i = 1; i < played.Count; i++)
+        {
+            Assert.Equal(played[i - 1].PlayedMen!.Value.Max + 1, played[i].PlayedMen!.Value.Min);
+        }
+    }
+
+    [Fact]
+    public void RowsFromPlayMustCarryAGameThatReachesThem()
+    {
+        var recipe = new TamskRecipe();
+        var proposer = recipe.CreatePoolProposer();
+        var random = new PuzzleRandom(3);
+        var (table, candidate) = Enumerable.Range(0, 50).SelectMany(_ => proposer.ProposeFromGame(random)).First();
+        var values = TamskRecipe.Columns.Select((c, i) => (c.Name, candidate.Values[i])).ToDictionary(x => x.Name, x => (object?)x.Item2);
+        Assert.True(recipe.Verify(table, new PuzzleRow(1, values)).IsSound);
+        var game = (string)values["game"]!;
+        var moves = game.Split(' ');
+        foreach (var (changed, reason) in new[]
+        {
+            ("", "is cut from play but the row has no game"),
+            (string.Join(' ', moves.SkipLast(2)), "game reaches"),
+            (string.Join(' ', moves.Take(1).Append("a1a5").Concat(moves.Skip(2))), "game: move 2 'a1a5' is not legal"),
+        })
+        {
+            values["game"] = changed;
+            Assert.Contains(reason, recipe.Verify(table, new PuzzleRow(1, values)).Error);
+        }
     }
 
     [Fact]
