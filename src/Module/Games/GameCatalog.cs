@@ -24,9 +24,9 @@ public static class GameCatalog
 
         GameDeclaration.Retired(GameId.Drossel),
 
-        GameDeclaration.Planned(GameId.SorvaRiddleMates, "SorvasRiddle", "Mates"),
+        SorvasRiddle.SorvasRiddleGame.Mates,
 
-        GameDeclaration.Planned(GameId.SorvaRiddleMotives, "SorvasRiddle", "Motives"),
+        SorvasRiddle.SorvasRiddleGame.Motives,
 
         Orvik5.Orvik5Game.Declaration,
 

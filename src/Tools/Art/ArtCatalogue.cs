@@ -44,6 +44,7 @@ public static class ArtCatalogue
         list.Add(new ArtAsset("prefabs/components/shared/arrow_short", IntroArt.Arrow(IntroArt.ShortHeight), IntroArt.Width, IntroArt.ShortHeight));
         list.AddRange(QuilletArt.All());
         list.AddRange(PellucanArt.All());
+        list.AddRange(SorvasRiddleArt.All());
         return list;
     }
 

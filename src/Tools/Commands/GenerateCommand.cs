@@ -9,14 +9,14 @@ namespace ChessMinigames.Tools.Commands;
 /// </summary>
 public static class GenerateCommand
 {
-    public const string Usage = "generate <tamsk|matein2|tactics|hollin|drossel> --out <file.db> [--per-level N] [--seed S] [--threads T] | generate <tamsk|matein2|tactics|hollin|drossel> --plan";
+    public const string Usage = "generate <tamsk|matein2|tactics|hollin|drossel|patterns> --out <file.db> [--per-level N] [--seed S] [--threads T] [--games G (patterns)] | generate <recipe> --plan";
     public const ulong DefaultSeed = 1;
 
     public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
 
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr) => CommandRunner.Run(stderr, () =>
     {
-        var list = new ArgumentList("generate", args, ["out", "per-level", "seed", "threads"], ["plan"]);
+        var list = new ArgumentList("generate", args, ["out", "per-level", "seed", "threads", "games"], ["plan"]);
         var name = list.Required(0, "recipe name (" + string.Join(", ", PuzzleRecipes.All.Select(r => r.Name)) + ")");
         list.ExpectPositionalCount(1);
         var recipe = PuzzleRecipes.Find(name) ?? throw new UsageException(
@@ -34,15 +34,24 @@ public static class GenerateCommand
         var seed = list.UnsignedLong("seed", DefaultSeed);
         var threads = list.Integer("threads", Environment.ProcessorCount, 1, 1024);
 
-        var total = (long)perTable * recipe.Tables.Count;
+        var own = recipe as ISelfGeneratingRecipe;
+        var games = list.Integer("games", own?.DefaultGames ?? 0, 1, 10_000_000);
+        var total = own != null ? games : (long)perTable * recipe.Tables.Count;
         // The file is opened first so that a bad path fails at once, not after the work.
         GenerationResult result;
         using (var writer = new PuzzleDatabaseWriter(output))
         {
             using (var bar = new ProgressBar($"{recipe.Name}", total, stderr))
             {
-                var generator = new ShardedGenerator(recipe) { Progress = n => bar.Advance(n) };
-                result = generator.Run(perTable, seed, threads);
+                if (own != null)
+                {
+                    result = own.Generate(perTable, seed, threads, games, n => bar.Advance(n));
+                }
+                else
+                {
+                    var generator = new ShardedGenerator(recipe) { Progress = n => bar.Advance(n) };
+                    result = generator.Run(perTable, seed, threads);
+                }
             }
             total = 0;
             for (var t = 0; t < recipe.Tables.Count; t++)
@@ -58,6 +67,11 @@ public static class GenerateCommand
         {
             stdout.WriteLine(line);
         }
+        foreach (var line in own?.LastReport ?? [])
+        {
+            stdout.WriteLine(line);
+        }
+        total = result.Tables.Sum(t => (long)t.Count);
         var inv = CultureInfo.InvariantCulture;
         stdout.WriteLine(string.Create(inv,
             $"wrote {total} puzzles to {output} (content version {recipe.ContentVersion}, seed {seed})"));

@@ -5,7 +5,12 @@ namespace ChessMinigames.Tools.Puzzles;
 /// <summary>Every recipe the pipeline knows, and look-ups by name and by table.</summary>
 public static class PuzzleRecipes
 {
-    public static IReadOnlyList<IPuzzleRecipe> All { get; } = [new TamskRecipe(), new MateInTwo.MateInTwoRecipe(), new Tactics.TacticsRecipe(), new Hollin.HollinRecipe(), new Drossel.DrosselRecipe()];
+    public static IReadOnlyList<IPuzzleRecipe> All { get; } =
+    [
+        new TamskRecipe(), new MateInTwo.MateInTwoRecipe(), new Tactics.TacticsRecipe(), new Hollin.HollinRecipe(),
+        new Drossel.DrosselRecipe(),
+        new Patterns.PatternsRecipe(),
+    ];
 
     public static IPuzzleRecipe? Find(string name) =>
         All.FirstOrDefault(r => string.Equals(r.Name, name, StringComparison.OrdinalIgnoreCase));

@@ -11,6 +11,8 @@ public sealed class TableSummary(string table, string firstFact = "mating moves"
 
     public string Table { get; } = table;
 
+    private readonly Dictionary<int, int> levels = [];
+
     public long Rows { get; private set; }
 
     public void Add(PuzzleFacts facts)
@@ -23,6 +25,10 @@ public sealed class TableSummary(string table, string firstFact = "mating moves"
         maxMates = Math.Max(maxMates, facts.MatingMoves);
         minChecks = Math.Min(minChecks, facts.NonMatingChecks);
         maxChecks = Math.Max(maxChecks, facts.NonMatingChecks);
+        if (facts.Level > 0)
+        {
+            levels[facts.Level] = levels.GetValueOrDefault(facts.Level) + 1;
+        }
     }
 
     public override string ToString()
@@ -35,6 +41,10 @@ public sealed class TableSummary(string table, string firstFact = "mating moves"
             text.Append(", pieces ").Append(Range(minPieces, maxPieces));
             text.Append(", ").Append(firstFact).Append(' ').Append(Range(minMates, maxMates));
             text.Append(", ").Append(secondFact).Append(' ').Append(Range(minChecks, maxChecks));
+            if (levels.Count > 0)
+            {
+                text.Append(", levels ").AppendJoin(" ", levels.OrderBy(l => l.Key).Select(l => $"{l.Key}:{l.Value}"));
+            }
         }
         return text.ToString();
     }

@@ -15,5 +15,7 @@ public static class SoundCatalogue
         ("star_earned.wav", SoundEffects.StarEarned),
         ("button_click.wav", SoundEffects.ButtonClick),
         ("music_loop.wav", MusicLoop.Render),
+        ("sorvasriddle_unlock.wav", SorvasRiddleSounds.Unlock),
+        ("sorvasriddle_reveal.wav", SorvasRiddleSounds.Reveal),
     ];
 }

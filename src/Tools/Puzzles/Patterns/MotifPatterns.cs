@@ -1,0 +1,328 @@
+using ChessMinigames.Chess;
+using static ChessMinigames.Tools.Puzzles.Patterns.PatternGeometry;
+using ChessBoard = ChessMinigames.Chess.Board;
+
+namespace ChessMinigames.Tools.Puzzles.Patterns;
+
+/// <summary>
+/// Names the motif a winning line turns on. Each test reads the first move, the defence and the winning answer; they
+/// are written down in assets/db/README.md. A line that shows several goes to the rarest.
+/// </summary>
+public static class MotifPatterns
+{
+    public static readonly string[] RarestFirst =
+    [
+        "DoubleCheck", "Unpinning", "Blocking", "XRayAttack", "DiscoveredAttack", "Clearance", "CapturingDefender", "Decoy",
+        "Skewer", "TrappedPiece", "Pin", "ForkDoubleAttack", "WeakBackRank", "QuietMoves",
+    ];
+
+    public static List<string> Detect(MotifLine line) => [.. RarestFirst.Where(name => Shows(name, line))];
+
+    public static bool Shows(string table, MotifLine l) => table switch
+    {
+        "DoubleCheck" => l.AfterFirst.Checkers.Count >= 2,
+        "DiscoveredAttack" => Discovered(l),
+        "ForkDoubleAttack" => Fork(l),
+        "Pin" => Pin(l),
+        "Skewer" => Skewer(l),
+        "CapturingDefender" => CapturingDefender(l),
+        "Decoy" => Decoy(l),
+        "Clearance" => Clearance(l),
+        "Blocking" => Interference(l),
+        "TrappedPiece" => Trapped(l),
+        "Unpinning" => Unpinning(l),
+        "XRayAttack" => XRay(l),
+        "WeakBackRank" => WeakBackRank(l),
+        "QuietMoves" => l.FirstIsQuiet && !l.FirstMoverAttacksNewTarget() && Piece.Type(l.Start.PieceOn(l.FirstFrom)) != PieceType.King,
+        _ => false,
+    };
+
+    // The first move uncovers a line: another of our pieces now attacks the king or a rook or better through the
+    // square the mover left, and the answer takes what it uncovered (or the check wins something).
+    private static bool Discovered(MotifLine l)
+    {
+        var after = l.AfterFirst;
+        foreach (int s in SquareSet.Squares(after.PiecesOfColor(l.Us)))
+        {
+            if (s == l.FirstTo || !Piece.IsSlider(after.PieceOn(s)))
+            {
+                continue;
+            }
+
+            ulong gained = AttacksFrom(after, s) & ~AttacksFrom(l.Start, s);
+            foreach (int t in SquareSet.Squares(gained & after.PiecesOfColor(l.Them)))
+            {
+                bool through = SquareSet.Contains(Between(s, t), l.FirstFrom);
+                int target = after.PieceOn(t);
+                if (through && (Piece.Type(target) == PieceType.King || Value(target) >= 500)
+                    && (Piece.Type(target) == PieceType.King || (l.Answer != Move.None && Move.To(l.Answer) == t)))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    // The moved piece attacks two targets worth more than it (or undefended, or the king) at once; the answer takes one.
+    private static bool Fork(MotifLine l)
+    {
+        var after = l.AfterFirst;
+        int mover = after.PieceOn(l.FirstTo);
+        int targets = 0;
+        bool answerTakesOne = false;
+        foreach (int t in SquareSet.Squares(AttacksFrom(after, l.FirstTo) & after.PiecesOfColor(l.Them)))
+        {
+            int p = after.PieceOn(t);
+            bool worth = Piece.Type(p) == PieceType.King || (Value(p) >= 300 && (Value(p) > Value(mover) || !IsDefended(after, t, l.Them)));
+            if (worth)
+            {
+                targets++;
+                answerTakesOne |= l.Answer != Move.None && Move.To(l.Answer) == t && Move.From(l.Answer) == l.FirstTo;
+            }
+        }
+
+        return targets >= 2 && answerTakesOne;
+    }
+
+    // A slider attacks a piece that cannot move off the line without exposing a bigger one (or the king) behind it;
+    // the answer takes the pinned piece or profits from it staying.
+    private static bool Pin(MotifLine l)
+    {
+        var after = l.AfterFirst;
+        if (!Piece.IsSlider(after.PieceOn(l.FirstTo)))
+        {
+            return false;
+        }
+
+        foreach (var (front, back) in LinedUp(after, l.FirstTo, l.Them))
+        {
+            int f = after.PieceOn(front), b = after.PieceOn(back);
+            bool pinned = Piece.Type(b) == PieceType.King || Value(b) > Value(f);
+            if (pinned && Value(f) >= 300 && l.Answer != Move.None && Move.To(l.Answer) == front)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // A slider attacks a big piece (or the king) with another piece behind it; the big one steps aside and the answer
+    // takes the one behind.
+    private static bool Skewer(MotifLine l)
+    {
+        var after = l.AfterFirst;
+        if (!Piece.IsSlider(after.PieceOn(l.FirstTo)) || l.Reply == Move.None)
+        {
+            return false;
+        }
+
+        foreach (var (front, back) in LinedUp(after, l.FirstTo, l.Them))
+        {
+            int f = after.PieceOn(front), b = after.PieceOn(back);
+            bool skewered = (Piece.Type(f) == PieceType.King || Value(f) > Value(b)) && Value(b) >= 300;
+            if (skewered && Move.From(l.Reply) == front && l.Answer != Move.None && Move.To(l.Answer) == back)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // The first move takes a piece that guarded another; the defence takes back, and the answer takes the one left
+    // unguarded.
+    private static bool CapturingDefender(MotifLine l)
+    {
+        if (!l.FirstIsCapture || !l.AnswerIsCapture || l.Answer == Move.None)
+        {
+            return false;
+        }
+
+        int target = Move.To(l.Answer);
+        if (target == l.FirstTo || Value(l.AfterReply.PieceOn(target)) < 300)
+        {
+            return false;
+        }
+
+        int defender = l.Start.PieceOn(l.FirstTo);
+        bool guarded = SquareSet.Contains(AttacksFrom(defender, l.FirstTo, l.Start.OccupiedSquares()), target);
+        return guarded && !IsDefended(l.AfterReply, target, l.Them);
+    }
+
+    // A piece is offered where an enemy piece must take it, and that capture puts the enemy piece where the answer
+    // wins (a fork, a mate threat, an undefended piece).
+    private static bool Decoy(MotifLine l)
+    {
+        int offered = l.AfterFirst.PieceOn(l.FirstTo);
+        return Value(offered) >= 300 && l.ReplyCapturesOn(l.FirstTo) && l.Answer != Move.None
+            && (l.AnswerIsCapture || l.End.IsCheck()) && Value(l.AnswerCaptures) > 0 && Move.To(l.Answer) != l.FirstTo
+            && Value(l.AnswerCaptures) > Value(offered) - 100;
+    }
+
+    // The first move gets a piece out of the way, with gain of time, and the answer uses the square or line it left.
+    private static bool Clearance(MotifLine l)
+    {
+        if (l.Answer == Move.None || Move.From(l.Answer) == l.FirstTo || !(l.FirstIsCheck || l.FirstIsCapture))
+        {
+            return false;
+        }
+
+        int from = Move.From(l.Answer), to = Move.To(l.Answer);
+        return (to == l.FirstFrom || SquareSet.Contains(Between(from, to), l.FirstFrom)) && (l.AnswerIsCapture || l.End.IsCheck());
+    }
+
+    // The first move lands between an enemy slider and the piece or square it guarded; the answer takes there.
+    private static bool Interference(MotifLine l)
+    {
+        if (l.Answer == Move.None || !l.AnswerIsCapture)
+        {
+            return false;
+        }
+
+        int target = Move.To(l.Answer);
+        foreach (int s in SquareSet.Squares(l.Start.PiecesOfColor(l.Them)))
+        {
+            if (Piece.IsSlider(l.Start.PieceOn(s)) && SquareSet.Contains(Between(s, target), l.FirstTo)
+                && SquareSet.Contains(AttacksFrom(l.Start, s), target) && !SquareSet.Contains(AttacksFrom(l.AfterReply, s), target)
+                && !IsDefended(l.AfterReply, target, l.Them))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    // The piece the answer takes had nowhere to go: not pinned, yet every square it could reach was covered.
+    private static bool Trapped(MotifLine l)
+    {
+        if (!l.AnswerIsCapture || l.FirstIsCapture)
+        {
+            return false;
+        }
+
+        int square = Move.To(l.Answer);
+        int piece = l.AfterReply.PieceOn(square);
+        if (Value(piece) < 300 || Piece.Type(piece) == PieceType.King)
+        {
+            return false;
+        }
+
+        // Looked at with the enemy to move after the first move, as the piece's owner would.
+        var board = l.AfterFirst;
+        if (board.SideToMove != l.Them || board.IsCheck() || !SquareSet.Contains(board.PiecesOfColor(l.Them), square))
+        {
+            return false;
+        }
+
+        var moves = board.MovesFrom(square);
+        if (moves.Count == 0 || IsPinned(board, square, l.Them))
+        {
+            return false; // a piece held by a pin is pinned, not trapped
+        }
+
+        foreach (int m in moves)
+        {
+            var next = board.DoMove(m);
+            int to = Move.To(m);
+            if (!IsDefended(next, to, l.Us) || Value(l.AfterFirst.PieceOn(to)) >= Value(piece))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    // One of our pieces was pinned; the first move ends the pin, and the answer is made by the freed piece.
+    private static bool Unpinning(MotifLine l)
+    {
+        if (l.Answer == Move.None)
+        {
+            return false;
+        }
+
+        int freed = Move.From(l.Answer);
+        return IsPinned(l.Start, freed, l.Us) && !IsPinned(l.AfterReply, freed, l.Us) && freed != l.FirstTo && l.AnswerIsCapture;
+    }
+
+    // Two of our sliders stand on one line; the front one takes, is taken back, and the one behind takes again
+    // through the square the front one left.
+    private static bool XRay(MotifLine l)
+    {
+        if (!l.FirstIsCapture || l.Answer == Move.None || !l.ReplyCapturesOn(l.FirstTo) || Move.To(l.Answer) != l.FirstTo)
+        {
+            return false;
+        }
+
+        int behind = Move.From(l.Answer);
+        return Piece.IsSlider(l.Start.PieceOn(behind)) && SquareSet.Contains(Between(behind, l.FirstTo), l.FirstFrom);
+    }
+
+    // The enemy king is shut in on its back rank by its own men, and the line turns on a rook or queen coming to it.
+    private static bool WeakBackRank(MotifLine l)
+    {
+        int king = KingOf(l.Start, l.Them);
+        if (king == Square.None || Square.Rank(king) != BackRank(l.Them))
+        {
+            return false;
+        }
+
+        int r = Square.Rank(king) + Forward(l.Them), f = Square.File(king);
+        for (int df = -1; df <= 1; df++)
+        {
+            if (OnBoard(f + df, r) && !IsColor(l.Start, Square.Make(f + df, r), l.Them))
+            {
+                return false;
+            }
+        }
+
+        bool heavyToBackRank(int move, ChessBoard before) =>
+            move != Move.None && Square.Rank(Move.To(move)) == BackRank(l.Them)
+            && Piece.Type(before.PieceOn(Move.From(move))) is PieceType.Rook or PieceType.Queen;
+        return heavyToBackRank(l.First, l.Start) || heavyToBackRank(l.Answer, l.AfterReply);
+    }
+
+    /// <summary>Enemy pieces lined up on a ray of the slider on <paramref name="square"/>: the first one met and the one behind it.</summary>
+    private static IEnumerable<(int Front, int Back)> LinedUp(ChessBoard b, int square, int them)
+    {
+        int slider = b.PieceOn(square);
+        ulong occupied = b.OccupiedSquares();
+        foreach (int front in SquareSet.Squares(AttacksFrom(b, square) & b.PiecesOfColor(them)))
+        {
+            ulong beyond = AttacksFrom(slider, square, occupied & ~SquareSet.Make(front)) & ~AttacksFrom(slider, square, occupied);
+            foreach (int back in SquareSet.Squares(beyond & b.PiecesOfColor(them)))
+            {
+                if (SquareSet.Contains(Between(square, back), front))
+                {
+                    yield return (front, back);
+                }
+            }
+        }
+    }
+
+    /// <summary>The piece stands between its own king and an enemy slider that would attack the king without it.</summary>
+    public static bool IsPinned(ChessBoard b, int square, int color)
+    {
+        int king = KingOf(b, color);
+        if (king == Square.None || !IsColor(b, square, color) || !OnOneLine(king, square))
+        {
+            return false;
+        }
+
+        ulong occupied = b.OccupiedSquares() & ~SquareSet.Make(square);
+        foreach (int s in SquareSet.Squares(b.PiecesOfColor(PieceColor.Opposite(color))))
+        {
+            int p = b.PieceOn(s);
+            if (Piece.IsSlider(p) && SquareSet.Contains(Between(s, king), square) && SquareSet.Contains(AttacksFrom(p, s, occupied), king))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

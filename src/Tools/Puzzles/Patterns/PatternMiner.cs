@@ -1,0 +1,189 @@
+using ChessMinigames.Chess;
+using ChessMinigames.Chess.Search;
+using ChessMinigames.Chess.Solving;
+using ChessMinigames.Games.SorvasRiddle;
+using ChessMinigames.Tools.Puzzles.SelfPlay;
+using ChessBoard = ChessMinigames.Chess.Board;
+
+namespace ChessMinigames.Tools.Puzzles.Patterns;
+
+/// <summary>
+/// Reads one self-played game for pattern puzzles: mates in one to three whose final position shows a mate picture,
+/// and winning lines that turn on a motif. One miner per thread; each game starts from a cleared searcher, so a game
+/// gives the same rows whichever thread reads it.
+/// </summary>
+public sealed class PatternMiner
+{
+    public const int RowsPerGame = 4;
+    public const int PliesApart = 4;
+    public const int FirstMotifPly = 10;
+
+    /// <summary>A position is looked at for a motif only when a shallow search already sees this much.</summary>
+    public const int PrefilterGain = 200;
+
+    private readonly Searcher searcher = new(hashMegabytes: 2);
+    private readonly MateSolver solver = new();
+
+    public long PositionsRead { get; private set; }
+
+    public List<PatternRow> Read(PlayedGame game)
+    {
+        searcher.Clear();
+        var positions = game.Positions().ToList();
+        var found = new List<PatternRow>();
+        var candidates = MateCandidates(positions);
+        foreach (var (ply, k) in candidates)
+        {
+            if (found.Count >= RowsPerGame)
+            {
+                break;
+            }
+
+            if (TooClose(found, ply) || MateRow(positions[ply], k, game.Index) is not { } row)
+            {
+                continue;
+            }
+
+            found.Add(row);
+        }
+
+        for (int ply = FirstMotifPly; ply < positions.Count && found.Count < RowsPerGame; ply++)
+        {
+            if (TooClose(found, ply))
+            {
+                continue;
+            }
+
+            if (MotifRow(positions[ply], game.Index) is { } row)
+            {
+                found.Add(row);
+            }
+        }
+
+        return [.. found.OrderBy(r => r.Ply)];
+    }
+
+    private static bool TooClose(List<PatternRow> found, int ply) => found.Exists(r => Math.Abs(r.Ply - ply) < PliesApart);
+
+    // Mates in one anywhere, and the positions two and four plies before a mate the game reached or could have played.
+    private List<(int Ply, int K)> MateCandidates(List<GamePosition> positions)
+    {
+        var list = new List<(int, int)>();
+        var mateInOne = new List<int>();
+        for (int ply = 1; ply < positions.Count; ply++)
+        {
+            PositionsRead++;
+            var board = positions[ply].Board;
+            if (!board.IsCheckmate() && MateInOne.MatingMoves(board) is { Count: > 0 } mates && MateInOne.IsClean(mates))
+            {
+                mateInOne.Add(ply);
+            }
+        }
+
+        int last = positions.Count - 1;
+        if (last >= 0 && positions[last].Board.IsCheckmate())
+        {
+            mateInOne.Add(last - 1); // the game's own mate
+        }
+
+        foreach (int ply in mateInOne.Distinct().Order())
+        {
+            if (ply >= 1)
+            {
+                list.Add((ply, 1));
+            }
+
+            if (ply - 2 >= 1)
+            {
+                list.Add((ply - 2, 2));
+            }
+
+            if (ply - 4 >= 1)
+            {
+                list.Add((ply - 4, 3));
+            }
+        }
+
+        // Longer mates are rarer: look at them first so that the rows a game may give go to them.
+        return [.. list.Distinct().OrderByDescending(c => c.Item2).ThenBy(c => c.Item1)];
+    }
+
+    private PatternRow? MateRow(GamePosition position, int k, int gameIndex)
+    {
+        var board = ChessBoard.FromFen(position.Board.Fen())!;
+        if (board.IsCheckmate() || PositionValidity.Error(board) != null)
+        {
+            return null;
+        }
+
+        var tree = PatternTrees.MateTree(solver, board, k);
+        if (tree == null || PatternTrees.MainLineEnd(board, tree) is not { } end)
+        {
+            return null;
+        }
+
+        var shown = MatePatterns.Detect(end);
+        if (shown.Count == 0)
+        {
+            return null;
+        }
+
+        string table = WeakBackRankOf(board, tree, shown) ? "WeakBackRank" : shown[0];
+        string detail = $"mate in {k}" + (shown.Count > 1 || table != shown[0] ? "; also " + string.Join(", ", shown.Where(n => n != table)) : "");
+        return new PatternRow(table, k, board.Fen(), tree.ToJson(), KeyOf(board), position.Game, detail, gameIndex, position.Ply);
+    }
+
+    /// <summary>
+    /// A back-rank mate in two or three whose first move is not yet the mating check (an exchange, a deflection, a
+    /// check elsewhere) is the weak back rank as a motif: the rank cannot be held, and the line shows why.
+    /// </summary>
+    public static bool WeakBackRankOf(ChessBoard board, MultipleSolutionMove tree, List<string> shown)
+    {
+        if (!shown.Contains("BackRankMate") || tree.MainLine().Count < 3)
+        {
+            return false;
+        }
+
+        int first = board.MoveFromUci(tree.s[0].m);
+        int loser = PieceColor.Opposite(board.SideToMove);
+        return first != Move.None && Square.Rank(Move.To(first)) != PatternGeometry.BackRank(loser);
+    }
+
+    private PatternRow? MotifRow(GamePosition position, int gameIndex)
+    {
+        // Judged without the game's history, as the check judges the stored position: repetitions of the game
+        // would otherwise score some lines as draws.
+        var board = ChessBoard.FromFen(position.Board.Fen())!;
+        PositionsRead++;
+        if (board.IsCheckmate() || board.Moves().Count < 2)
+        {
+            return null;
+        }
+
+        // Cheap first: a shallow search that does not beat the quiet score by much has no tactic to find.
+        int quiet = searcher.QuietScore(board);
+        var shallow = searcher.Search(board, SearchLimits.ToDepth(2));
+        if (Score.IsMate(shallow.Score) || shallow.Score - quiet < PrefilterGain)
+        {
+            return null;
+        }
+
+        var judged = PatternTrees.JudgeMotif(searcher, board);
+        if (judged == null)
+        {
+            return null;
+        }
+
+        var shown = MotifPatterns.Detect(judged.Line);
+        if (shown.Count == 0)
+        {
+            return null;
+        }
+
+        string detail = $"gain {judged.Gain} cp" + (shown.Count > 1 ? "; also " + string.Join(", ", shown.Skip(1)) : "");
+        return new PatternRow(shown[0], PatternTrees.MotifLevel(judged.Gain), board.Fen(), judged.Tree.ToJson(), KeyOf(board),
+            position.Game, detail, gameIndex, position.Ply);
+    }
+
+    public static string KeyOf(ChessBoard b) => Zobrist.EncodeBase32(Zobrist.ComputeKey(b));
+}

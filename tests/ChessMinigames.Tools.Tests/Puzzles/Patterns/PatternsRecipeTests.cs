@@ -1,0 +1,44 @@
+using ChessMinigames.Games.SorvasRiddle;
+using ChessMinigames.Tools.Puzzles;
+using ChessMinigames.Tools.Puzzles.Patterns;
+
+namespace ChessMinigames.Tools.Tests.Puzzles.Patterns;
+
+[Collection(HeavyPatternsCollection.Name)]
+public sealed class PatternsRecipeTests
+{
+    [Fact]
+    public void GenerationIsTheSameForAnyThreadCountAndEveryRowPassesTheCheck()
+    {
+        var recipe = new PatternsRecipe();
+        var one = recipe.Generate(5, 3, 1, 60, null);
+        var three = new PatternsRecipe().Generate(5, 3, 3, 60, null);
+        Assert.Equal(Rows(one), Rows(three));
+        Assert.True(one.Tables.Sum(t => t.Count) > 10);
+
+        using var folder = new TemporaryDirectory();
+        string path = Path.Combine(folder.Path, "sorvasriddle.db");
+        using (var writer = new PuzzleDatabaseWriter(path))
+        {
+            for (int t = 0; t < recipe.Tables.Count; t++)
+            {
+                writer.WriteTable(recipe.Tables[t], one.Tables[t].Select(c => c.Values));
+            }
+
+            writer.Commit(recipe.ContentVersion);
+        }
+
+        var report = PuzzleDatabaseCheck.Run(path, verify: true);
+        Assert.Empty(report.Errors);
+        Assert.Equal(SorvasRiddlePattern.CreateAllPatterns().Select(p => p.TableName), recipe.Tables.Select(t => t.Name));
+        foreach (var row in one.Tables.SelectMany(t => t))
+        {
+            var tree = MultipleSolutionMove.Parse((string)row.Values[1]!);
+            Assert.InRange((int)row.Values[2]!, 1, 3);
+            Assert.NotEmpty(tree.s);
+        }
+    }
+
+    private static List<string> Rows(GenerationResult result) =>
+        [.. result.Tables.SelectMany((t, i) => t.Select(c => i + ":" + string.Join("|", c.Values)))];
+}
