@@ -78,7 +78,7 @@ public sealed class RaylibWindow
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalMilliseconds;
         var first = true;
-        var ready = new ReadySignal(Environment.GetEnvironmentVariable(ReadySignal.Variable));
+        var ready = ReadySignal.FromEnvironment();
         double? shotFrom = options.ScreenshotScene is null ? 0 : null;
         DrawnTexts.Recording = options.ScreenshotPath is not null && Environment.GetEnvironmentVariable(DrawnTexts.Variable) is { Length: > 0 };
         while (!Raylib.WindowShouldClose() && !content.QuitRequested)
@@ -101,7 +101,7 @@ public sealed class RaylibWindow
                 return saved ? 0 : 1;
             }
             Raylib.EndDrawing();
-            ready.FrameDrawn(content.ActiveScene);
+            ready.FrameDrawn(content.ActiveScene, seconds);
 
             if (stats is not null)
             {
