@@ -19,7 +19,8 @@ internal static class FenReader
 
         // Surrounding white space (a line end from a file or database) is no part of the position.
         fen = fen.Trim();
-        string[] fields = strict ? fen.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries) : fen.Split(' ');
+        // Runs of spaces separate one pair of fields in both readers, so the two never read a side or a right apart.
+        string[] fields = strict ? fen.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries) : fen.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         if (strict && fields.Length > 6)
         {
             return Fail($"the FEN text has {fields.Length} fields, but at most six are expected", out error);
@@ -159,7 +160,8 @@ internal static class FenReader
                 return Fail($"the move number '{fields[5]}' is not a whole number of one or more", out error);
             }
 
-            if (ok)
+            // A move number below one names no move of a game; the lenient reader keeps the default for it.
+            if (ok && moveNumber >= 1)
             {
                 builder.GamePly = 2 * moveNumber - 2 + (builder.SideToMove == PieceColor.Black ? 1 : 0);
             }

@@ -47,6 +47,29 @@ public class FenFuzzTests
 
     private static readonly Gen<string> FenLike = Gen.Frequency((1, Noise), (3, Structured));
 
+    [Theory]
+    [InlineData("p6b  b", "b")] // found by the fuzzer: two spaces once made the readers disagree on the side to move
+    [InlineData("4k3/8/8/8/8/8/8/4K3   b  -  -  0 1", "b")]
+    [InlineData("4k3/8/8/8/8/8/8/4K3 w", "w")]
+    public void BothReadersTakeRunsOfSpacesAsOneSeparator(string text, string side)
+    {
+        var lenient = Board.FromFen(text, true, false)!;
+        Assert.Equal(side, lenient.Fen().Split(' ')[1]);
+        if (Board.TryParse(text, true, false, out Board? strict, out _))
+            Assert.Equal(lenient.Fen(), strict.Fen());
+    }
+
+    [Theory]
+    [InlineData("RR1 b - - 0 -4")] // found by the fuzzer: a negative move number drifted on every round trip
+    [InlineData("4k3/8/8/8/8/8/8/4K3 w - - 0 0")]
+    public void AMoveNumberBelowOneIsLeftOutAndTheTextReadsBackUnchanged(string text)
+    {
+        var canonical = Board.FromFen(text, false, false)!.Fen();
+        Assert.EndsWith(" 1", canonical);
+        Assert.Equal(canonical, Board.FromFen(canonical, false, false)!.Fen());
+        Assert.False(Board.TryParse(text, false, false, out _, out _));
+    }
+
     [Fact]
     public void ReadersNeverThrowAndAcceptedTextIsCanonicalAfterOneWrite() =>
         FenLike.Sample(text =>
