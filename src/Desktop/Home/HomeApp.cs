@@ -210,6 +210,19 @@ public sealed partial class HomeApp : IDisposable
 
     public void ChangeSound(LimboSoundSetup setup) => Settings.SetSound(setup);
 
+    /// <summary>
+    /// The lesson panel is closed: a host's pause is what takes the game out of its lesson preview (it answers
+    /// "ExitTheory"), so the panel goes and the pause is sent.
+    /// </summary>
+    public void CloseLesson()
+    {
+        if (view?.LessonShows != true)
+            return;
+        view.HideLesson();
+        if (Place == HomePlace.Playing)
+            Host.Send(LimboCommand.GamePause);
+    }
+
     public void Show(HomePlace place)
     {
         Place = place;
@@ -238,7 +251,7 @@ public sealed partial class HomeApp : IDisposable
         }
         if (view?.LessonShows == true)
         {
-            view.HideLesson();
+            CloseLesson();
             return;
         }
         switch (Place)

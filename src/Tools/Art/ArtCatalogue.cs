@@ -45,6 +45,7 @@ public static class ArtCatalogue
         list.AddRange(QuilletArt.All());
         list.AddRange(PellucanArt.All());
         list.AddRange(SorvasRiddleArt.All());
+        list.AddRange(HomeArt.All());
         return list;
     }
 

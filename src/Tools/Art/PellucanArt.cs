@@ -22,9 +22,9 @@ public static class PellucanArt
     }
 
     // Nose at the bottom: the plane flies down the screen.
-    private const string Fuselage = "M128 236C116 236 110 222 110 204V52C110 30 118 16 128 14C138 16 146 30 146 52V204C146 222 140 236 128 236Z";
-    private const string Wings = "M112 118L22 92L18 110L112 146ZM144 118L234 92L238 110L144 146Z";
-    private const string Tail = "M114 40L74 24L72 36L114 62ZM142 40L182 24L184 36L142 62Z";
+    private const string Fuselage = "M128 238C113 238 105 224 105 206V52C105 30 115 16 128 14C141 16 151 30 151 52V206C151 224 143 238 128 238Z";
+    private const string Wings = "M110 108L22 80L12 112L110 154ZM146 108L234 80L244 112L146 154Z";
+    private const string Tail = "M112 40L66 18L60 40L112 70ZM144 40L190 18L196 40L144 70Z";
 
     public static string Airplane()
     {
@@ -34,16 +34,16 @@ public static class PellucanArt
         var body = new StringBuilder();
         body.Append(PathElement(Wings, "url(#wing)", "#263846", 9));
         body.Append(PathElement(Tail, "url(#wing)", "#263846", 9));
-        body.Append(PathElement("M48 101L60 104V118L48 115ZM208 101L196 104V118L208 115Z", "#6b7d8c")); // engines
+        body.Append(PathElement("M50 96L64 100V120L50 116ZM206 96L192 100V120L206 116Z", "#6b7d8c")); // engines
         body.Append(PathElement(Fuselage, "url(#body)", "#263846", 9));
-        body.Append(PathElement("M122 30H134V210H122Z", "#16a596", opacity: 0.85)); // livery stripe
+        body.Append(PathElement("M121 30H135V212H121Z", "#16a596", opacity: 0.85)); // livery stripe
         body.Append(PathElement("M116 214C120 226 136 226 140 214L138 206H118Z", "#1d3b53")); // cockpit windows
         return Document(256, 256, defs, body.ToString());
     }
 
     /// <summary>One path for the whole silhouette, so its translucency does not darken where parts meet.</summary>
     public static string Shadow() =>
-        Document(256, 256, "", PathElement(Wings + Tail + Fuselage, "#0b1a2a", opacity: 0.3));
+        Document(256, 256, "", PathElement(Wings + Tail + Fuselage, "#0b1a2a", opacity: 0.38));
 
     /// <summary>Laid over every square: side lines and a dashed centre line, faint, so the square's colour shows.</summary>
     public static string SquareMarking() =>

@@ -178,6 +178,21 @@ public sealed class HomeFlowTests
         Assert.Equal(System.Numerics.Vector2.Zero, rig.App.ShakeOffset);
     }
 
+    [Fact]
+    public void ALessonAskedForShowsOverTheGameAndClosingItHandsThePauseThatEndsTheLesson()
+    {
+        using var rig = new HomeRig();
+        rig.Play(GameId.Tamsk, 1);
+        ChessMinigames.Host.Limbo.Of(rig.App.Module)!.SendPackage("173", LimboCommand.RequestTheory);
+        rig.Step(2);
+        Assert.True(rig.App.HomeShows && rig.App.GameShows);
+        Assert.Same(rig.App.Home, rig.App.PointerWorld);
+        var pauses = rig.Host.Sent.Count(s => s.Type == LimboCommand.GamePause);
+        rig.Click("Close");
+        Assert.False(rig.App.HomeShows);
+        Assert.Equal(pauses + 1, rig.Host.Sent.Count(s => s.Type == LimboCommand.GamePause));
+    }
+
     internal static void Win(HomeRig rig, int level)
     {
         rig.Play(GameId.Tamsk, level);

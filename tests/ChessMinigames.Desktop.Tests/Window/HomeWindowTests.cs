@@ -32,7 +32,8 @@ public sealed class HomeWindowTests : IDisposable
         var emblem = Rect(rig, "Card Tamsk/Emblem");
         Assert.True(shot.CountNear((int)(tamsk.X + (tamsk.Width * 0.85f)), (int)(tamsk.Y + (tamsk.Height * 0.2f)), 4, Color.White, 12) > 60,
             "Tamsk's card is not white");
-        Assert.True(shot.CountNear((int)emblem.X + 4, (int)emblem.Y + 4, 3, Teal, 30) > 30, "Tamsk's emblem is not teal");
+        // The emblem's rim above the piece: its corners are round, its edges' middles are not.
+        Assert.True(shot.CountNear((int)(emblem.X + (emblem.Width / 2)), (int)emblem.Y + 3, 2, Teal, 30) > 12, "Tamsk's emblem is not teal");
 
         // A game of the catalog not in this build (while there is one): a dim card whose emblem has lost its colour.
         if (rig.App.Catalog.FirstOrDefault(g => !g.InBuild) is { } coming)
@@ -41,7 +42,7 @@ public sealed class HomeWindowTests : IDisposable
             var face = shot[(int)(card.X + (card.Width * 0.9f)), (int)(card.Y + (card.Height * 0.2f))];
             Assert.True(face.R < 225 && face.B > face.R, $"{coming.Name}'s card is {face.R},{face.G},{face.B}");
             var mark = Rect(rig, $"Card {coming.Name}/Emblem");
-            var grey = shot[(int)mark.X + 4, (int)mark.Y + 4];
+            var grey = shot[(int)(mark.X + (mark.Width / 2)), (int)mark.Y + 3];
             Assert.True(Math.Abs(grey.R - grey.G) < 20 && Math.Abs(grey.G - grey.B) < 20, $"{coming.Name}'s emblem is {grey.R},{grey.G},{grey.B}");
         }
     }

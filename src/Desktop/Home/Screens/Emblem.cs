@@ -30,7 +30,7 @@ public static class Emblem
         var (piece, color) = Styles.GetValueOrDefault(game.Id, ("pawn", "#607d8b"));
         var tile = HomeUi.Box(parent, "Emblem", anchor, centre, new Vector2(size, size));
         var tint = Extensions.HexToColor(color);
-        HomeUi.Paint(tile, game.InBuild ? tint : Grey(tint)).RaycastTarget = false;
+        HomeUi.Rounded(tile, game.InBuild ? tint : Grey(tint), size * 0.18f).RaycastTarget = false;
         var picture = HomeUi.Box(tile, "Piece", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size * 0.86f, size * 0.86f));
         var image = HomeUi.Paint(picture, game.InBuild ? Color.White : new Color(1, 1, 1, 0.55f),
             $"Prefabs/Components/Shared/chesspiece_{piece}_white_default");

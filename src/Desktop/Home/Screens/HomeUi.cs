@@ -15,8 +15,8 @@ public static class HomeUi
 {
     public static readonly Color Ink = new(0.11f, 0.17f, 0.25f);
     public static readonly Color Muted = new(0.38f, 0.45f, 0.53f);
-    public static readonly Color Card = new(1, 1, 1, 0.94f);
-    public static readonly Color CardDim = new(0.86f, 0.9f, 0.93f, 0.75f);
+    public static readonly Color Card = new(1, 1, 1, 1);
+    public static readonly Color CardDim = new(0.78f, 0.86f, 0.9f, 1);
     public static readonly Color Accent = new(0.09f, 0.65f, 0.59f);
     public static readonly Color Gold = new(1f, 0.74f, 0.16f);
     public static readonly Color Shade = new(0.04f, 0.08f, 0.14f, 0.55f);
@@ -54,6 +54,9 @@ public static class HomeUi
             image.Sprite = o.World.Resources.Load<ImageAsset>(picture);
         return image;
     }
+
+    /// <summary>Paints a box in one opaque colour with round corners.</summary>
+    public static UiImage Rounded(DisplayObject o, Color color, float radius = 36) => RoundedBox.Paint(o, color, radius);
 
     public static UiText Text(DisplayObject o, string text, float size, Color color, bool bold = false,
         TextAnchor alignment = TextAnchor.MiddleCenter, bool wrap = false)
@@ -98,7 +101,7 @@ public static class HomeUi
         Action onClick, bool primary = true, bool enabled = true)
     {
         var o = Box(parent, name, anchor, offset, size);
-        Paint(o, primary ? Accent : Secondary);
+        Rounded(o, primary ? Accent : Secondary, Math.Min(30, size.Y / 3));
         var button = o.AddComponent<Button>();
         button.Interactable = enabled;
         button.Colors = new ButtonColors

@@ -105,7 +105,7 @@ public sealed class HomeView
     public void ShowLesson(string lessonId)
     {
         HideLesson();
-        lesson = LessonPanel.Build(root, app.Texts, lessonId, HideLesson);
+        lesson = LessonPanel.Build(root, app.Texts, lessonId, app.CloseLesson);
     }
 
     public void HideLesson()

@@ -11,7 +11,7 @@ public static class LessonPanel
         var screen = HomeUi.Fill(parent, "Lesson");
         HomeUi.Paint(screen, HomeUi.Shade);
         var panel = HomeUi.Box(screen, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1160, 800));
-        HomeUi.Paint(panel, HomeUi.White);
+        HomeUi.Rounded(panel, HomeUi.White, 56);
         var top = new Vector2(0.5f, 1);
         HomeUi.Label(panel, "Title", texts.L("HomeLesson", lessonId), top, new Vector2(0, -130), new Vector2(1100, 130), 80, HomeUi.Ink, bold: true);
         HomeUi.Button(panel, "Close", texts.L("HomeBack"), new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(900, 150), close);

@@ -51,10 +51,10 @@ public static class LevelsScreen
         if (isNext)
         {
             var ring = HomeUi.Box(screen, $"Next {level}", new Vector2(0.5f, 1), at, size + new Vector2(28, 28));
-            HomeUi.Paint(ring, HomeUi.Gold).RaycastTarget = false;
+            HomeUi.Rounded(ring, HomeUi.Gold, 40).RaycastTarget = false;
         }
         var tile = HomeUi.Box(screen, $"Level {level}", new Vector2(0.5f, 1), at, size);
-        HomeUi.Paint(tile, open ? HomeUi.Card : HomeUi.CardDim);
+        HomeUi.Rounded(tile, open ? HomeUi.Card : HomeUi.CardDim, 28);
         var button = tile.AddComponent<Button>();
         button.Interactable = open;
         button.Colors = new ButtonColors { Disabled = Color.White, Highlighted = new Color(0.93f, 0.98f, 1, 1) };
@@ -68,16 +68,11 @@ public static class LevelsScreen
             Padlock(tile, size);
     }
 
-    // A small padlock of two boxes: the shackle (a ring drawn as a frame) over the body.
     private static void Padlock(DisplayObject tile, Vector2 size)
     {
-        var unit = size.X / 230;
-        var lockBox = HomeUi.Box(tile, "Padlock", new Vector2(0.5f, 0.2f), Vector2.Zero, new Vector2(70, 70) * unit);
-        var shackle = HomeUi.Box(lockBox, "Shackle", new Vector2(0.5f, 0.5f), new Vector2(0, 26) * unit, new Vector2(44, 40) * unit);
-        HomeUi.Paint(shackle, HomeUi.Muted).RaycastTarget = false;
-        var hole = HomeUi.Box(shackle, "Hole", new Vector2(0.5f, 0.5f), new Vector2(0, -4) * unit, new Vector2(24, 32) * unit);
-        HomeUi.Paint(hole, HomeUi.CardDim with { A = 1 }).RaycastTarget = false;
-        var body = HomeUi.Box(lockBox, "Body", new Vector2(0.5f, 0.5f), new Vector2(0, -12) * unit, new Vector2(64, 46) * unit);
-        HomeUi.Paint(body, HomeUi.Muted).RaycastTarget = false;
+        var box = HomeUi.Box(tile, "Padlock", new Vector2(0.5f, 0.22f), Vector2.Zero, new Vector2(size.X * 0.36f, size.X * 0.36f));
+        var image = HomeUi.Paint(box, Color.White, "Sprites/Home/padlock");
+        image.RaycastTarget = false;
+        image.PreserveAspect = true;
     }
 }

@@ -24,7 +24,7 @@ public static class MenuScreen
         if (app.Notice is { } notice)
         {
             var banner = HomeUi.Box(screen, "Notice", top, new Vector2(0, -370), new Vector2(1360, 110));
-            HomeUi.Paint(banner, new Color(0.98f, 0.55f, 0.2f, 0.95f));
+            HomeUi.Rounded(banner, new Color(0.98f, 0.55f, 0.2f));
             HomeUi.Text(HomeUi.Fill(banner, "Text"), notice, 38, HomeUi.White, wrap: true);
         }
 
@@ -57,7 +57,7 @@ public static class MenuScreen
     private static void Card(DisplayObject screen, HomeApp app, HomeTexts texts, HomeGame game, Vector2 at, Vector2 size)
     {
         var card = HomeUi.Box(screen, $"Card {game.Name}", new Vector2(0.5f, 1), at, size);
-        HomeUi.Paint(card, game.InBuild ? HomeUi.Card : HomeUi.CardDim);
+        HomeUi.Rounded(card, game.InBuild ? HomeUi.Card : HomeUi.CardDim);
         var button = card.AddComponent<Button>();
         button.Interactable = game.InBuild;
         button.Colors = new ButtonColors { Disabled = Color.White, Highlighted = new Color(0.93f, 0.98f, 1, 1) };

@@ -35,7 +35,7 @@ public static class ProgressScreen
         {
             var (game, played) = rows[i];
             var card = HomeUi.Box(screen, $"Chart {game.Name}", top, new Vector2(0, -420 - 165 - (i * 350)), new Vector2(1300, 330));
-            HomeUi.Paint(card, HomeUi.Card).RaycastTarget = false;
+            HomeUi.Rounded(card, HomeUi.Card).RaycastTarget = false;
             HomeUi.Fit(HomeUi.Label(card, "Name", texts.NameOf(game), new Vector2(0, 1), new Vector2(230, -60), new Vector2(400, 70),
                 48, HomeUi.Ink, bold: true, TextAnchor.MiddleLeft));
             var perDay = new int[Days];

@@ -14,7 +14,7 @@ public static class ResultsScreen
         var screen = MenuScreen.Backdrop(parent, "Results");
         var reading = session.Reading ?? new ReportReading(0, 0, 0, 0, 0, 0, 0, GameResult.Failed);
         var panel = HomeUi.Box(screen, "Panel", new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(1260, 2000));
-        HomeUi.Paint(panel, HomeUi.Card);
+        HomeUi.Rounded(panel, HomeUi.Card, 56);
         var top = new Vector2(0.5f, 1);
         var title = reading.Result switch
         {

@@ -33,7 +33,7 @@ public static class ReviewScreen
             var puzzle = missed[i];
             var at = new Vector2(((i % 2) - 0.5f) * 690, -420 - 340 - (i / 2 * 720));
             var card = HomeUi.Box(screen, $"Missed {i + 1}", top, at, new Vector2(660, 700));
-            HomeUi.Paint(card, HomeUi.Card).RaycastTarget = false;
+            HomeUi.Rounded(card, HomeUi.Card).RaycastTarget = false;
             var game = app.Catalog.FirstOrDefault(g => (int)g.Id == puzzle.Game);
             var caption = game == null ? "" : $"{texts.NameOf(game)} · {texts.L("HomeLevel", puzzle.Level)}";
             HomeUi.Fit(HomeUi.Label(card, "Caption", caption, top, new Vector2(0, -50), new Vector2(620, 70), 44, HomeUi.Ink, bold: true));

@@ -19,7 +19,7 @@ public static class SettingsScreen
             app.ShowMenu, primary: false);
         HomeUi.Label(screen, "Title", texts.L("HomeSettings"), top, new Vector2(0, -230), new Vector2(1360, 130), 92, HomeUi.White, bold: true);
         var panel = HomeUi.Box(screen, "Panel", top, new Vector2(0, -1150), new Vector2(1300, 1640));
-        HomeUi.Paint(panel, HomeUi.Card);
+        HomeUi.Rounded(panel, HomeUi.Card, 56);
 
         Heading(panel, texts.L("HomeLanguage"), -90);
         var languages = texts.Table.Languages;
@@ -41,7 +41,7 @@ public static class SettingsScreen
 
         Heading(panel, texts.L("HomeName"), -1000);
         var field = HomeUi.Box(panel, "Name Field", top, new Vector2(0, -1130), new Vector2(1100, 130));
-        HomeUi.Paint(field, HomeUi.Secondary);
+        HomeUi.Rounded(field, HomeUi.Secondary, 30);
         var name = app.Settings.Name;
         var text = HomeUi.Text(HomeUi.Box(field, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1040, 120)),
             name.Length > 0 ? name : texts.L("HomeNameHint"), 60, name.Length > 0 ? HomeUi.Ink : HomeUi.Muted, alignment: TextAnchor.MiddleLeft);

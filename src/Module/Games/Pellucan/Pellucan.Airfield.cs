@@ -11,7 +11,7 @@ namespace ChessMinigames.Games.Pellucan;
 public partial class Pellucan
 {
     /// <summary>Below the screen's top: the clock and stars stay clear of planes coming in.</summary>
-    public const float VisibleAreaTopDp = 90;
+    public const float VisibleAreaTopDp = 120;
     public const float TouchDownThickness = 0.2f;
 
     public DisplayObject? VisibleArea { get; private set; }

@@ -117,6 +117,15 @@ public partial class Pellucan : GamePresenter
         StartRoutine(EndGame());
     }
 
+    /// <summary>Standalone, the menu at the end says the time is up and shows the stars instead of "Paused".</summary>
+    protected override void OnExit()
+    {
+        if (!hasLimbo)
+        {
+            OptionsMenuManager?.ShowResultPanel(Extensions.L("PuzzleTimeIsUp"), ResultLine.Of(ScoreManager, Texts.Localization.For(World)));
+        }
+    }
+
     protected override void FirstUpdate()
     {
         base.FirstUpdate();

@@ -21,6 +21,9 @@ public static class PellucanTemplates
     public const float PlaneColliderRadius = 0.3f;
     public const float PlaneColliderThickness = 0.05f;
     public const float MarkSize = 0.9f;
+
+    /// <summary>The shadow's picture against the plane's: the flight shrinks it to half, which read as a speck.</summary>
+    public const float ShadowSize = 1.8f;
     public const float NameCircleSize = 1.7f;
     public static readonly Vector2 LabelSize = new(1.1f, 0.55f);
 
@@ -36,7 +39,7 @@ public static class PellucanTemplates
             o.AddComponent<AirplaneBehaviour>();
             return o;
         });
-        Add(resources, Pellucan.ShadowPath, world => Picture(world, Pellucan.ShadowPath, "Airplane Shadow", new Vector2(PlaneSize), new Color(0, 0, 0, 0.3f)));
+        Add(resources, Pellucan.ShadowPath, world => Picture(world, Pellucan.ShadowPath, "Airplane Shadow", new Vector2(PlaneSize * ShadowSize), new Color(0, 0, 0, 0.3f)));
         Add(resources, Pellucan.SquareTilePath, world => Picture(world, Pellucan.SquareTilePath, "Runway Tile", Vector2.One, new Color(1, 1, 1, 0.2f)));
         Add(resources, AirplaneBehaviour.LabelPath, world => Picture(world, AirplaneBehaviour.LabelPath, "Plane Label", LabelSize, Extensions.HexToColor("#ff8c42")));
         Add(resources, Pellucan.NameCirclePath, world =>

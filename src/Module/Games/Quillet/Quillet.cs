@@ -99,10 +99,7 @@ public partial class Quillet : GamePresenter
             string key = GameTimer is { HasRunOut: true } ? "PuzzleTimeIsUp"
                 : lifeBar is { currentLife: > 0 } ? "PuzzleNoPuzzlesLeft" : "QuilletOutOfLives";
             string title = Extensions.L(key);
-            int stars = ScoreManager?.Stars.Count(s => s.Completed) ?? 0;
-            string line = new string('★', stars) + new string('☆', 3 - Math.Clamp(stars, 0, 3)) + "  "
-                + (ScoreManager?.CompletedGameTasks ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture) + " "
-                + Extensions.L("StarBarPuzzleKey");
+            string line = ResultLine.Of(ScoreManager, Texts.Localization.For(World));
             OptionsMenuManager?.ShowResultPanel(title, line);
         }
     }

@@ -52,6 +52,10 @@ public sealed class PellucanGameTests
             Assert.True(plane.Owner.IsDestroyed);
             plane = next;
         }
+
+        rig.Wait(game.GameTimer!.TimeLimit - game.GameTimer.ElapsedTime + 0.5);
+        Assert.Equal("Time's up!", game.OptionsMenuManager!.Title!.Text); // standalone, the menu tells the end
+        Assert.Equal("★☆☆  3 Puzzles", game.OptionsMenuManager.ResultText!.Text);
     }
 
     [Fact]
