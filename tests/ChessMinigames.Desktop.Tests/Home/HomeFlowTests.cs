@@ -187,6 +187,11 @@ public sealed class HomeFlowTests
         rig.Step(2);
         Assert.True(rig.App.HomeShows && rig.App.GameShows);
         Assert.Same(rig.App.Home, rig.App.PointerWorld);
+        // Lesson 173 belongs to Anastasia's mate: its name, its preview board and the explanation of a mate.
+        var lesson = rig.App.Home.Find("Lesson")!;
+        Assert.Equal(rig.App.Texts.L("LanveyAnastasiasMate"), lesson.Find("Panel/Title")!.GetComponent<UiText>()!.Text);
+        Assert.Equal(25, lesson.Find("Panel/Board")!.Children.Count);
+        Assert.Equal(rig.App.Texts.L("HomeLessonMate"), lesson.Find("Panel/Explanation")!.GetComponent<UiText>()!.Text);
         var pauses = rig.Host.Sent.Count(s => s.Type == LimboCommand.GamePause);
         rig.Click("Close");
         Assert.False(rig.App.HomeShows);
