@@ -77,7 +77,7 @@ public sealed class RaylibWindow
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalMilliseconds;
         var first = true;
-        var ready = new ReadySignal(Environment.GetEnvironmentVariable(ReadySignal.Variable));
+        var ready = ReadySignal.FromEnvironment();
         double? shotFrom = options.ScreenshotScene is null ? 0 : null;
         while (!Raylib.WindowShouldClose() && !content.QuitRequested)
         {
@@ -98,7 +98,7 @@ public sealed class RaylibWindow
                 return saved ? 0 : 1;
             }
             Raylib.EndDrawing();
-            ready.FrameDrawn(content.ActiveScene);
+            ready.FrameDrawn(content.ActiveScene, seconds);
 
             if (stats is not null)
             {
