@@ -3,6 +3,7 @@ using System.Globalization;
 using ChessMinigames.Desktop.CommandLine;
 using ChessMinigames.Desktop.Diagnostics;
 using ChessMinigames.Desktop.Platform;
+using ChessMinigames.Desktop.Rendering;
 using Raylib_cs;
 
 namespace ChessMinigames.Desktop.Window;
@@ -79,6 +80,7 @@ public sealed class RaylibWindow
         var first = true;
         var ready = ReadySignal.FromEnvironment();
         double? shotFrom = options.ScreenshotScene is null ? 0 : null;
+        DrawnTexts.Recording = options.ScreenshotPath is not null && Environment.GetEnvironmentVariable(DrawnTexts.Variable) is { Length: > 0 };
         while (!Raylib.WindowShouldClose() && !content.QuitRequested)
         {
             var seconds = options.ScreenshotPath is not null ? FixedFrameSeconds
@@ -88,6 +90,7 @@ public sealed class RaylibWindow
             gameTime += seconds;
 
             Raylib.BeginDrawing();
+            DrawnTexts.Clear();
             content.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             if (shotFrom is null && content.ActiveScene == options.ScreenshotScene)
                 shotFrom = gameTime;
@@ -153,6 +156,7 @@ public sealed class RaylibWindow
                 return false;
             }
             output.WriteLine($"screenshot: {full}");
+            DrawnTexts.WriteIfAsked();
             return true;
         }
         finally

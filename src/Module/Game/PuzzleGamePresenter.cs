@@ -49,6 +49,9 @@ public abstract partial class PuzzleGamePresenter : GamePresenter
     {
     }
 
+    /// <summary>What the host gets as BoardData for an accepted puzzle: the row as read, with its key.</summary>
+    protected virtual string BoardDataText(DrawnPuzzle puzzle) => GameJson.Serialize(puzzle.Row);
+
     /// <summary>The player's position solves the puzzle.</summary>
     public virtual bool IsSolved(ChessBoard board) => board.IsCheckmate();
 
@@ -79,6 +82,13 @@ public abstract partial class PuzzleGamePresenter : GamePresenter
         return new string('★', stars) + new string('☆', 3 - Math.Clamp(stars, 0, 3)) + "  "
             + solved.ToString(CultureInfo.InvariantCulture) + " " + Localization.For(World).GetPlural("PuzzleCountWord", solved);
     }
+
+    /// <summary>What the standalone end panel shows of the round.</summary>
+    public virtual RoundSummary Summary() => new(
+        Localization.For(World).GetText(OutOfPuzzles ? NoPuzzlesLeftKey : TimeIsUpKey),
+        gameScoreManager?.Stars.Count(s => s.Completed) ?? 0,
+        gameScoreManager?.CompletedGameTasks ?? 0,
+        HasNextLevel: HasNextLevel);
 
     /// <summary>One row of the table, or null when none is left. Bad rows throw; the draw reports them and goes on.</summary>
     protected virtual DrawnPuzzle? DrawPuzzle(FenQuery query)
@@ -148,7 +158,7 @@ public abstract partial class PuzzleGamePresenter : GamePresenter
                 ForgetHints();
                 puzzle.Row.Zobrist = puzzle.Key;
                 PuzzleDrawn(puzzle);
-                SendToHost(GameJson.Serialize(puzzle.Row), LimboCommand.BoardData);
+                SendToHost(BoardDataText(puzzle), LimboCommand.BoardData);
                 return true;
             }
             catch (SqliteException e) when (tableHasKeys && e.Message.Contains("no such column", StringComparison.OrdinalIgnoreCase))
@@ -250,7 +260,7 @@ public abstract partial class PuzzleGamePresenter : GamePresenter
     {
         if (!hasLimbo)
         {
-            OptionsMenuManager?.ShowResultPanel(Localization.For(World).GetText(OutOfPuzzles ? NoPuzzlesLeftKey : TimeIsUpKey), ResultLine());
+            OptionsMenuManager?.ShowEndPanel(Summary(), HasNextLevel ? PlayNextLevel : null);
         }
     }
 
