@@ -14,6 +14,7 @@ public static class SoundCatalogue
         ("explosion.wav", SoundEffects.Explosion),
         ("star_earned.wav", SoundEffects.StarEarned),
         ("button_click.wav", SoundEffects.ButtonClick),
+        ("drossel_path_step.wav", SoundEffects.PathStep),
         ("music_loop.wav", MusicLoop.Render),
         ("sorvasriddle_unlock.wav", SorvasRiddleSounds.Unlock),
         ("sorvasriddle_reveal.wav", SorvasRiddleSounds.Reveal),

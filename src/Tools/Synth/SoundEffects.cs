@@ -20,6 +20,17 @@ public static class SoundEffects
         return mix;
     }
 
+    /// <summary>A step of a drawn path joined: one short, soft bell note (E6), quieter than the correct chime.</summary>
+    public static SampleBuffer PathStep()
+    {
+        var mix = new SampleBuffer(0.35);
+        mix.Render(0.00, 0.35, Voices.Chime(Voices.Hz(88), 0.12));
+        mix.Render(0.00, 0.35, Voices.Chime(Voices.Hz(100), 0.06).Gain(0.2f));
+        mix.FadeEdges(0.001, 0.04);
+        mix.Normalize(0.5f);
+        return mix;
+    }
+
     /// <summary>A soft, low "uh-oh": two falling muffled notes, no buzz edges.</summary>
     public static SampleBuffer Incorrect()
     {

@@ -22,7 +22,7 @@ namespace ChessMinigames.Games.Drossel;
 /// no other defends. Accepted steps are drawn and queued, the board plays them one after another, and when the last
 /// black piece is gone the next board slides in. Tapping where the path passed rolls it back to there.
 /// </summary>
-public class Drossel : GamePresenter
+public partial class Drossel : GamePresenter
 {
     public const string TablePrefix = "capture_t4_";
     public const int LevelOffset = 28;

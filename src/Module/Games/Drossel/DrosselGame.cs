@@ -39,7 +39,7 @@ public static class DrosselGame
             game.ShowStarBar = true;
             game.gameTipAnchor = GameTipAnchorType.StarBar;
             game.EasingType = EaseCurve.EaseOutQuad;
-            game.ConnectionAudio = game.World.Resources.Load<AudioClip>("sounds/piece_moved");
+            game.ConnectionAudio = game.World.Resources.Load<AudioClip>("sounds/drossel_path_step");
 
             // The path is drawn, never dragged: no piece is lifted or selected.
             game.BoardPresenter!.DragPieceMoveEntry = false;

@@ -215,4 +215,16 @@ public sealed class DrosselGameTests
             Assert.Equal(board, game.ScoreManager!.CompletedGameTasks);
         }
     }
+
+    [Fact]
+    public void AutoplayDrawsEveryBoardsPathUntilTheClockRunsOut()
+    {
+        using var rig = GameSceneRig.Standalone(GameId.Drossel2, level: 5);
+        var game = rig.Drossel();
+        game.StartAutoPlay();
+        rig.Wait(125);
+        Assert.True(game.RoundOver);
+        Assert.True(game.ScoreManager!.CompletedGameTasks >= 10, $"{game.ScoreManager.CompletedGameTasks} boards");
+        Assert.All(game.ScoreManager.Attempts, a => Assert.True(a.correct));
+    }
 }

@@ -40,4 +40,19 @@ public sealed class HollinGameTests
         Assert.Equal(fewest, game.ScoreManager!.MovesMade);
         Assert.Equal(3, game.ScoreManager.Stars.Count(s => s.Completed));
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(11)]
+    [InlineData(21)]
+    public void AutoplayPlaysALevelToItsEnd(int level)
+    {
+        using var rig = GameSceneRig.Standalone(GameId.Hollin, level);
+        var game = rig.Hollin();
+        game.StartAutoPlay();
+        rig.Wait(level > 12 ? 160 : 90);
+        Assert.True(game.RoundOver);
+        Assert.True(game.ScoreManager!.CompletedGameTasks >= (level > 12 ? 2 : 6));
+        Assert.Equal(1, game.OptionsMenuManager!.Opacity, 2); // the result panel stands in for the host's summary
+    }
 }
