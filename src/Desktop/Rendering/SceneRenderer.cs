@@ -210,6 +210,7 @@ public sealed class SceneRenderer : IDisposable
             var lineWidth = measurer.LineWidth(lines[i], label.Font, fontSize) * pixelScale;
             var at = Vector2.Transform(new Vector2(left + (block.X - lineWidth) * horizontal, top - i * step), toScreen);
             DrawTextLine(lines[i], TextStyle.IsBold(label.Font), at, degrees, pixelSize, colour);
+            DrawnTexts.Add(lines[i], at, new Vector2(lineWidth * scale, step * scale), colour);
         }
     }
 
@@ -274,6 +275,7 @@ public sealed class SceneRenderer : IDisposable
             var lineWidth = measurer.LineWidth(lines[i], text.Font, text.FontSize) * factor;
             var at = new Vector2(rect.XMin + (rect.Width - lineWidth) * anchor.X, top + i * step);
             DrawTextLine(lines[i], bold, at, 0, text.FontSize * factor, colour);
+            DrawnTexts.Add(lines[i], at, new Vector2(lineWidth, step), colour);
         }
     }
 

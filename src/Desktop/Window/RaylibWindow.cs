@@ -3,6 +3,7 @@ using System.Globalization;
 using ChessMinigames.Desktop.CommandLine;
 using ChessMinigames.Desktop.Diagnostics;
 using ChessMinigames.Desktop.Platform;
+using ChessMinigames.Desktop.Rendering;
 using Raylib_cs;
 
 namespace ChessMinigames.Desktop.Window;
@@ -77,8 +78,9 @@ public sealed class RaylibWindow
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed.TotalMilliseconds;
         var first = true;
-        var ready = new ReadySignal(Environment.GetEnvironmentVariable(ReadySignal.Variable));
+        var ready = ReadySignal.FromEnvironment();
         double? shotFrom = options.ScreenshotScene is null ? 0 : null;
+        DrawnTexts.Recording = options.ScreenshotPath is not null && Environment.GetEnvironmentVariable(DrawnTexts.Variable) is { Length: > 0 };
         while (!Raylib.WindowShouldClose() && !content.QuitRequested)
         {
             var seconds = options.ScreenshotPath is not null ? FixedFrameSeconds
@@ -88,6 +90,7 @@ public sealed class RaylibWindow
             gameTime += seconds;
 
             Raylib.BeginDrawing();
+            DrawnTexts.Clear();
             content.Draw(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             if (shotFrom is null && content.ActiveScene == options.ScreenshotScene)
                 shotFrom = gameTime;
@@ -98,7 +101,7 @@ public sealed class RaylibWindow
                 return saved ? 0 : 1;
             }
             Raylib.EndDrawing();
-            ready.FrameDrawn(content.ActiveScene);
+            ready.FrameDrawn(content.ActiveScene, seconds);
 
             if (stats is not null)
             {
@@ -153,6 +156,7 @@ public sealed class RaylibWindow
                 return false;
             }
             output.WriteLine($"screenshot: {full}");
+            DrawnTexts.WriteIfAsked();
             return true;
         }
         finally

@@ -24,6 +24,7 @@ internal static class BonusPopup
         if (label != null)
         {
             label.Alpha = 0;
+            ChessMinigames.Ui.TextPlate.Behind(label);
         }
 
         return label;

@@ -67,11 +67,15 @@ public partial class GamePresenter
         LimboRestartGame();
     }
 
-    /// <summary>Pauses and asks the host to confirm leaving.</summary>
+    /// <summary>Pauses and asks the host to confirm leaving; without a host the menu asks before the program closes.</summary>
     public void ExitGame()
     {
         PauseGame();
         LimboExitGame();
+        if (!hasLimbo)
+        {
+            OptionsMenuManager?.ConfirmExit();
+        }
     }
 
     /// <summary>The end routine: the report goes to the host, and 0.2 s later the request for its summary.</summary>
@@ -88,6 +92,32 @@ public partial class GamePresenter
         StopMusic();
         OnExit();
         LimboBackToKotlin();
+    }
+
+    /// <summary>The declaration names a level after the one in force.</summary>
+    public bool HasNextLevel => Declaration?.Levels is { } levels && SelectedLevel >= levels.First && SelectedLevel < levels.Last;
+
+    /// <summary>Standalone: the scene again at the next level, from its built-in specs.</summary>
+    public void PlayNextLevel()
+    {
+        if (!HasNextLevel)
+        {
+            return;
+        }
+
+        var next = new Dictionary<string, object?>(StringComparer.Ordinal)
+        {
+            [Scene.levelKey] = SelectedLevel + 1,
+            [Scene.scoringKey] = null,
+            [Scene.specKey] = "",
+        };
+        if (Declaration?.TypeParameter is { } type)
+        {
+            next[Scene.typeKey] = type;
+        }
+
+        Scene.For(World).ResetParams(next);
+        StartRoutine(ReloadScene());
     }
 
     /// <summary>Developer control: ends the game as a win with a fixed report.</summary>

@@ -44,7 +44,7 @@ public static class GameScene
 
         // A one-unit square that the presenter stretches over the screen; it also stops touches beside the board.
         var background = world.Create("Background", BoardPresenter.backgroundTag);
-        background.LocalPosition = new Vector3(0, 0, 10);
+        background.LocalPosition = new Vector3(0, 0, 10.5f); // its flash then lies behind the clock and text plates
         var picture = background.AddComponent<SpriteRenderer>();
         picture.Sprite = world.Resources.Load<ImageAsset>(BackgroundPicture);
         picture.Size = Vector2.One;

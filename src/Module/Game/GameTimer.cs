@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using ChessMinigames.Engine;
 using ChessMinigames.Engine.Drawing;
+using ChessMinigames.Engine.Tweening;
 using ChessMinigames.Board;
 using ChessMinigames.Engine.Physics;
 
@@ -28,6 +29,14 @@ public sealed class GameTimer : Behaviour
     public float MeshUpdateFrequency = 1;
     public float TextUpdateFrequency = 0.25f;
 
+    /// <summary>Seconds left from which the clock turns red and pulses with each second.</summary>
+    public float WarningSeconds = 10;
+
+    /// <summary>The plate behind the figures: dark, so that they read; red in the final seconds.</summary>
+    public static readonly Color PlateColor = ChessMinigames.Ui.TextPlate.DefaultColor;
+
+    public static readonly Color WarningColor = ChessMinigames.Ui.Extensions.HexToColor("#c62828").WithAlpha(0.92f);
+
     private float timeSinceMeshUpdate;
     private float timeSinceTextUpdate;
     private float startTimeLimit;
@@ -35,6 +44,8 @@ public sealed class GameTimer : Behaviour
     private MeshRenderer? filter;
     private DisplayObject? timerDisplay;
     private DisplayObject? background;
+    private MeshRenderer? plate;
+    private string pulsedAt = "";
     private bool isPaused;
     private bool isVisible = true;
     private bool isDelayed;
@@ -53,6 +64,12 @@ public sealed class GameTimer : Behaviour
 
     /// <summary>The ring's current sweep in radians: the share of time left, refilled by bonus time, never above a full turn.</summary>
     public float SweepAngle => MathF.Min(MathF.Tau, MathF.Tau - (MathF.Tau / startTimeLimit * (ElapsedTime - timeBonus)));
+
+    /// <summary>The clock is in its final seconds: red, pulsing.</summary>
+    public bool InWarning { get; private set; }
+
+    /// <summary>The plate behind the figures.</summary>
+    public MeshRenderer? Plate => plate;
 
     /// <summary>The seconds the display shows.</summary>
     public string DisplayedText => textMesh?.Text ?? "";
@@ -173,6 +190,7 @@ public sealed class GameTimer : Behaviour
             {
                 ShowSeconds(timeRemaining);
                 timeSinceTextUpdate = 0;
+                Warn(timeRemaining);
             }
         }
 
@@ -202,6 +220,12 @@ public sealed class GameTimer : Behaviour
         GameLayout.SetTextStyle(textMesh, Color.White, 60, 0.12f, false);
         ShowSeconds(TimeLimit);
 
+        var plateObject = Owner.CreateChild("Timer Plate");
+        plateObject.LocalPosition = new Vector3(0, 0, 0.005f);
+        plate = plateObject.AddComponent<MeshRenderer>();
+        plate.Mesh = Mesh.FromOutline(Arc(InnerSize.X / 2 * 0.97f, MathF.Tau, 0));
+        plate.Color = PlateColor;
+
         background = Owner.CreateChild("Timer Background");
         background.LocalPosition = new Vector3(0, 0, 0.01f);
         var disc = background.AddComponent<MeshRenderer>();
@@ -213,9 +237,30 @@ public sealed class GameTimer : Behaviour
         ShowParts(isVisible);
     }
 
+    // Red from the warning on (bonus time may take it back), and a short beat whenever the figure changes.
+    private void Warn(float remaining)
+    {
+        bool warning = remaining <= WarningSeconds;
+        if (warning != InWarning && plate != null)
+        {
+            plate.Color = warning ? WarningColor : PlateColor;
+        }
+
+        InWarning = warning;
+        if (warning && timerDisplay != null && DisplayedText != pulsedAt)
+        {
+            pulsedAt = DisplayedText;
+            Tween.Stop(timerDisplay, "pulse");
+            timerDisplay.LocalScale = Vector3.One;
+            Tween.ScaleTo(timerDisplay, new Vector3(1.3f, 1.3f, 1), 0.12f).Ease(EaseCurve.EaseOutQuad).Named("pulse")
+                .OnComplete(() => Tween.ScaleTo(timerDisplay, Vector3.One, 0.3f).Ease(EaseCurve.EaseInOutQuad).Named("pulse"));
+        }
+    }
+
     private void ShowParts(bool visible)
     {
         timerDisplay?.SetActive(visible);
+        plate?.Owner.SetActive(visible);
         background?.SetActive(visible);
         if (filter != null)
         {

@@ -250,6 +250,45 @@ public sealed class GameTip : Behaviour
         return tween;
     }
 
+    /// <summary>Dark plates behind the two texts, so that white letters read over any background.</summary>
+    public UiImage? TitlePlate;
+
+    public UiImage? BodyPlate;
+
+    public static readonly Color PlateColor = ChessMinigames.Ui.TextPlate.DefaultColor;
+
+    private static readonly Vector2 PlatePadding = new(40, 16);
+
+    protected override void Update()
+    {
+        FitPlate(TitlePlate, GameTipTitle);
+        FitPlate(BodyPlate, GameTipBody);
+    }
+
+    // The plate takes the text's wrapped size and opacity, above its label's top by the padding.
+    private static void FitPlate(UiImage? plate, UiText? label)
+    {
+        if (plate == null)
+        {
+            return;
+        }
+
+        bool shown = label != null && label.Owner.ActiveInHierarchy && label.Text.Length > 0;
+        plate.Owner.SetActive(shown);
+        if (!shown)
+        {
+            return;
+        }
+
+        var size = TextLayout.Measure(label!.Lines, label.Font, label.FontSize, label.LineSpacing, label.World.TextMeasurer);
+        var rect = plate.RectTransform;
+        rect.AnchorMin = rect.AnchorMax = new Vector2(0.5f, 1);
+        rect.Pivot = new Vector2(0.5f, 1);
+        rect.AnchoredPosition = new Vector2(0, label.RectTransform.AnchoredPosition.Y + PlatePadding.Y);
+        rect.SizeDelta = size + (2 * PlatePadding);
+        plate.Color = PlateColor.WithAlpha(PlateColor.A * label.Alpha);
+    }
+
     private static float Height(UiText? label) =>
         label != null && label.Owner.ActiveInHierarchy && label.Text.Length > 0 ? label.PreferredHeight : 0;
 
@@ -264,9 +303,22 @@ public sealed class GameTip : Behaviour
         root.AddComponent<Canvas>().SortingOrder = 10;
         root.AddComponent<RectTransform>().Stretch();
         var tip = root.AddComponent<GameTip>();
+        tip.TitlePlate = Plate(root, "Title Plate");
         tip.GameTipTitle = Label(root, "Title", 88, bold: true);
+        tip.BodyPlate = Plate(root, "Body Plate");
         tip.GameTipBody = Label(root, "Body", 64, bold: false);
         return root;
+    }
+
+    private static UiImage Plate(DisplayObject parent, string name)
+    {
+        var o = parent.CreateChild(name);
+        o.AddComponent<RectTransform>();
+        var image = o.AddComponent<UiImage>();
+        image.Color = PlateColor;
+        image.RaycastTarget = false;
+        o.SetActive(false);
+        return image;
     }
 
     private static UiText Label(DisplayObject parent, string name, float fontSize, bool bold)

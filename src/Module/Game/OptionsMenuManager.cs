@@ -76,6 +76,54 @@ public sealed class OptionsMenuManager : Behaviour
         ResumeButton!.SetActive(false);
     }
 
+    /// <summary>
+    /// Turns the pause panel into the standalone end of a round: drawn stars, what was solved, praise, Play again and
+    /// the next level when <paramref name="nextLevel"/> is given and the summary has one.
+    /// </summary>
+    public void ShowEndPanel(RoundSummary summary, Action? nextLevel = null)
+    {
+        ArgumentNullException.ThrowIfNull(summary);
+        if (Panel != null)
+        {
+            EndPanel.Show(this, summary, nextLevel);
+        }
+    }
+
+    /// <summary>The question before leaving the program; none until it is first asked.</summary>
+    public DisplayObject? ExitConfirmation { get; private set; }
+
+    /// <summary>Asks before the program closes: leave, or keep playing (back to the panel).</summary>
+    public void ConfirmExit()
+    {
+        ExitConfirmation ??= BuildExitConfirmation();
+        Panel?.SetActive(false);
+        ExitConfirmation.SetActive(true);
+        if (Opacity < 1)
+        {
+            Fade(false, FadeTime);
+        }
+    }
+
+    /// <summary>Back from the question to the panel.</summary>
+    public void CancelExit()
+    {
+        ExitConfirmation?.SetActive(false);
+        Panel?.SetActive(true);
+    }
+
+    private DisplayObject BuildExitConfirmation()
+    {
+        var menu = Owner.Find("Menu") ?? Owner;
+        var box = Ui(menu, "Exit Confirmation", new Vector2(0.5f, 0.5f), new Vector2(0, 80), new Vector2(1100, 760));
+        box.AddComponent<UiImage>().Sprite = Picture(World, "Sprites/Ui/menu_panel");
+        var texts = Localization.For(World);
+        var question = Ui(box, "Question", new Vector2(0.5f, 1), new Vector2(0, -150), new Vector2(1000, 140));
+        Text(question, texts.GetText("ExitConfirmTitle"), 84, bold: true).Color = new Color(0.07f, 0.22f, 0.29f, 1);
+        MenuButton(box, "Leave", "ExitConfirmLeave", "Sprites/Ui/button_secondary", -360, () => World.Quit());
+        MenuButton(box, "Stay", "ExitConfirmStay", "Sprites/Ui/button_primary", -550, CancelExit);
+        return box;
+    }
+
     public void PromptPauseMenu()
     {
         if (GamePresenter != null)
@@ -228,7 +276,7 @@ public sealed class OptionsMenuManager : Behaviour
         return manager;
     }
 
-    private static DisplayObject Ui(DisplayObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    internal static DisplayObject Ui(DisplayObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var o = parent.CreateChild(name);
         var rect = o.AddComponent<RectTransform>();
@@ -238,7 +286,7 @@ public sealed class OptionsMenuManager : Behaviour
         return o;
     }
 
-    private static UiText Text(DisplayObject o, string text, float size, bool bold, TextAnchor alignment = TextAnchor.MiddleCenter)
+    internal static UiText Text(DisplayObject o, string text, float size, bool bold, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
         var label = o.AddComponent<UiText>();
         label.Text = text;

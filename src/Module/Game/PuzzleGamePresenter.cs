@@ -80,6 +80,13 @@ public abstract partial class PuzzleGamePresenter : GamePresenter
             + solved.ToString(CultureInfo.InvariantCulture) + " " + Localization.For(World).GetPlural("PuzzleCountWord", solved);
     }
 
+    /// <summary>What the standalone end panel shows of the round.</summary>
+    public virtual RoundSummary Summary() => new(
+        Localization.For(World).GetText(OutOfPuzzles ? NoPuzzlesLeftKey : TimeIsUpKey),
+        gameScoreManager?.Stars.Count(s => s.Completed) ?? 0,
+        gameScoreManager?.CompletedGameTasks ?? 0,
+        HasNextLevel: HasNextLevel);
+
     /// <summary>One row of the table, or null when none is left. Bad rows throw; the draw reports them and goes on.</summary>
     protected virtual DrawnPuzzle? DrawPuzzle(FenQuery query)
     {
@@ -250,7 +257,7 @@ public abstract partial class PuzzleGamePresenter : GamePresenter
     {
         if (!hasLimbo)
         {
-            OptionsMenuManager?.ShowResultPanel(Localization.For(World).GetText(OutOfPuzzles ? NoPuzzlesLeftKey : TimeIsUpKey), ResultLine());
+            OptionsMenuManager?.ShowEndPanel(Summary(), HasNextLevel ? PlayNextLevel : null);
         }
     }
 

@@ -130,6 +130,7 @@ public sealed class StarBar : Behaviour
         var title = Owner.CreateChild("Puzzles Solved");
         titleMesh = title.AddComponent<TextLabel>();
         GameLayout.SetTextStyle(titleMesh, Color.White, CounterFontSize, CounterCharacterSize, true);
+        ChessMinigames.Ui.TextPlate.Behind(titleMesh);
         ShowCount(withOutOf: true);
         float below = (starHeight / 2) + CounterGap + (titleMesh.MeasuredSize.Y / 2);
         title.LocalPosition = new Vector3(0, isPuzzles ? -below : 0.2f, -0.1f);

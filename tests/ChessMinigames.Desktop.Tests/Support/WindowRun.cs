@@ -14,7 +14,8 @@ public sealed record WindowRun(int ExitCode, string Output, string Errors)
     // xvfb-run -a takes the first free display from its start number; starting each run at its own number keeps
     // runs in parallel test processes from racing for the same one.
     private static int firstDisplay = 200 + Environment.ProcessId % 20000;
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(90);
+    // Generous: a cold four-core machine under load takes a minute and more over a scripted game.
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(240);
 
     public static string Program => Path.Combine(AppContext.BaseDirectory, "ChessMinigames.Desktop.dll");
 
@@ -58,6 +59,9 @@ public sealed record WindowRun(int ExitCode, string Output, string Errors)
     }
 
     public const string ReadyVariable = "CHESSMINIGAMES_READY_FILE";
+
+    /// <summary>Seconds of game time each scene runs before it is announced ready (a loaded machine's frames are slow).</summary>
+    public const string ReadyAfterVariable = "CHESSMINIGAMES_READY_AFTER";
 
     /// <summary>
     /// A shell line that waits until the program has drawn <paramref name="scene"/>'s first frames (at most a minute,

@@ -19,13 +19,13 @@ public sealed class DrosselWindowTests : IDisposable
             app=$!
             id=$(xdotool search --sync --onlyvisible --name ChessMinigames | head -n 1)
             {WindowRun.AwaitReady("Drossel")}
-            sleep 0.3
             xdotool mousemove --window "$id" 396 400 mousedown 1 sleep 0.12 mouseup 1
             sleep 0.3
             xdotool mousemove --window "$id" 396 486 mousedown 1 sleep 0.12 mouseup 1
             wait $app
             """;
-        var run = WindowRun.ShellUnderXvfb(script);
+        // The board slides in first: the ready line waits for half a second of game time, however slow the machine.
+        var run = WindowRun.ShellUnderXvfb(script, new Dictionary<string, string> { [WindowRun.ReadyAfterVariable] = "0.5" });
         Assert.True(run.ExitCode == 0, run.ToString());
         using var shot = new Picture(path);
 

@@ -37,11 +37,10 @@ public sealed class HollinWindowTests : IDisposable
             app=$!
             id=$(xdotool search --sync --onlyvisible --name ChessMinigames | head -n 1)
             {WindowRun.AwaitReady("Hollin")}
-            sleep 0.5
             xdotool mousemove --window "$id" 225 704 mousedown 1 sleep 0.15 mouseup 1
             wait $app
             """;
-        var run = WindowRun.ShellUnderXvfb(script);
+        var run = WindowRun.ShellUnderXvfb(script, new Dictionary<string, string> { [WindowRun.ReadyAfterVariable] = "0.8" });
         Assert.True(run.ExitCode == 0, run.ToString());
         using var shot = new Picture(path);
 

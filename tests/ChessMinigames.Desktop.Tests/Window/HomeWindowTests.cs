@@ -16,7 +16,8 @@ public sealed class HomeWindowTests : IDisposable
 
     private readonly string folder = Directory.CreateTempSubdirectory("cm-home-window-").FullName;
 
-    private Dictionary<string, string> Environment => new() { ["XDG_DATA_HOME"] = folder };
+    // Each screen is announced ready after 0.6 s of its own game time, so taps never race a slow machine's first frames.
+    private Dictionary<string, string> Environment => new() { ["XDG_DATA_HOME"] = folder, [WindowRun.ReadyAfterVariable] = "0.6" };
 
     [Fact]
     public void TheMenuShowsABrightCardForABuiltGameAndADimOneForAComingGame()
@@ -101,9 +102,8 @@ public sealed class HomeWindowTests : IDisposable
             {WindowRun.AwaitReady("Home.Levels")}
             xdotool mousemove --window "$id" {At(200)} {At(570)} mousedown 1 sleep 0.15 mouseup 1
             {WindowRun.AwaitReady("Tamsk")}
-            sleep 0.5
             xdotool mousemove --window "$id" {At(120)} {At(120)} mousedown 1 sleep 0.15 mouseup 1
-            sleep 0.8
+            sleep 1.2
             xdotool mousemove --window "$id" {At(490)} {At(1850)} mousedown 1 sleep 0.15 mouseup 1
             wait $app
             """;

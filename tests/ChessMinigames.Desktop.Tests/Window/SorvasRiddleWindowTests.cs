@@ -42,11 +42,11 @@ public sealed class SorvasRiddleWindowTests : IDisposable
             app=$!
             id=$(xdotool search --sync --onlyvisible --name ChessMinigames | head -n 1)
             {WindowRun.AwaitReady("SorvasRiddle")}
-            sleep 0.5
             xdotool mousemove --window "$id" {CentreX} {CharmY} mousedown 1 sleep 0.15 mouseup 1
             wait $app
             """;
-        var run = WindowRun.ShellUnderXvfb(script);
+        // The charm takes taps once the scene's opening has played: the ready line waits for 1.5 s of game time.
+        var run = WindowRun.ShellUnderXvfb(script, new Dictionary<string, string> { [WindowRun.ReadyAfterVariable] = "1.5" });
         Assert.True(run.ExitCode == 0, run.ToString());
         using var open = new Picture(openPath);
         Assert.True(DiagonalLit(open) < 0.35, $"glass edges still over {DiagonalLit(open):P0} of the diagonals");

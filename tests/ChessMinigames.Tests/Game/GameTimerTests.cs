@@ -111,4 +111,26 @@ public sealed class GameTimerTests
         Run(world, 1);
         Assert.Equal(59f, timer.timeRemaining, 3);
     }
+    [Fact]
+    public void The_final_seconds_turn_the_clock_red_and_beat_with_each_second()
+    {
+        var (world, timer) = Timer(limit: 20);
+        var digits = timer.textMesh!.Owner;
+        Run(world, 9.4);
+        Assert.False(timer.InWarning);
+        Assert.Equal(GameTimer.PlateColor, timer.Plate!.Color);
+
+        Run(world, 0.8); // 9.8 s left
+        Assert.True(timer.InWarning);
+        Assert.Equal(GameTimer.WarningColor, timer.Plate.Color);
+        Run(world, 0.1);
+        Assert.True(digits.LocalScale.X > 1.05f, "the figures swell when the second changes");
+        Run(world, 0.3); // a beat is over before the next second
+        Assert.True(digits.LocalScale.X < 1.03f, $"the figures are at {digits.LocalScale.X} between beats");
+
+        timer.AddBonusTime(5); // back above the line: calm again
+        Run(world, 0.3);
+        Assert.False(timer.InWarning);
+        Assert.Equal(GameTimer.PlateColor, timer.Plate.Color);
+    }
 }

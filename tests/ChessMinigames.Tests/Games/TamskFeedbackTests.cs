@@ -88,11 +88,12 @@ public sealed class TamskFeedbackTests
     private static List<AnswerMark> Marks(BoardPresenter view) =>
         [.. view.Owner.Children.Select(c => c.GetComponent<AnswerMark>()).OfType<AnswerMark>().Where(m => !m.Owner.IsDestroyPending)];
 
-    private static (string From, string To) Wrong(ChessBoard b, bool check)
+    private static (string From, string To)? Wrong(ChessBoard b, bool check)
     {
         var mates = MateInOne.MatingMoves(b);
-        int move = b.Moves().First(m => !mates.Contains(m) && !Move.IsPromotion(m) && b.DoMove(m).IsCheck() == check && b.DoMove(m).MoveCount() > 0);
-        return (Square.ToString(Move.From(move)), Square.ToString(Move.To(move)));
+        int move = b.Moves().FirstOrDefault(m => !mates.Contains(m) && !Move.IsPromotion(m) && b.DoMove(m).IsCheck() == check
+            && b.DoMove(m).MoveCount() > 0, Move.None);
+        return move == Move.None ? null : (Square.ToString(Move.From(move)), Square.ToString(Move.To(move)));
     }
 
     [Fact]
@@ -125,8 +126,15 @@ public sealed class TamskFeedbackTests
     {
         using var rig = Started();
         var game = (PuzzleGamePresenter)rig.Game;
+        // Puzzles are drawn at random; solve on until one offers such a wrong move.
+        for (int i = 0; i < 10 && Wrong(rig.Board, check) == null; i++)
+        {
+            rig.SolveByTouch(drag: true);
+            rig.Wait(GamePresenter.AnswerWordSeconds);
+        }
+
         string puzzle = game.Fen;
-        var (from, to) = Wrong(rig.Board, check);
+        var (from, to) = Wrong(rig.Board, check)!.Value;
         rig.Drag(from, to);
         rig.Step(5);
         Assert.Equal(said, game.AnswerWordText);
@@ -198,5 +206,53 @@ public sealed class TamskFeedbackTests
         rig.Step(5);
         Assert.NotNull(game.HintMark);
         rig.Touch(rig.ScreenOf(Square.ToString(Move.From(solution))), false);
+    }
+    private static void Click(ChessMinigames.Engine.DisplayObject? button) =>
+        button!.GetComponent<ChessMinigames.Engine.Ui.Button>()!.OnClick.Invoke();
+
+    private static string TextOf(ChessMinigames.Engine.DisplayObject panel, string name) =>
+        panel.Find(name)!.GetComponent<ChessMinigames.Engine.Ui.UiText>()!.Text;
+
+    [Fact]
+    public void The_last_level_s_end_offers_no_next_level_and_leaving_asks_first()
+    {
+        using var rig = GameSceneRig.Standalone(GameId.Tamsk, level: 22);
+        int quits = 0;
+        rig.World.Quit = () => quits++;
+        var game = (PuzzleGamePresenter)rig.Game;
+        rig.Wait(game.GameTimer!.TimeLimit + 0.5);
+        var menu = game.OptionsMenuManager!;
+        var panel = menu.Panel!;
+        Assert.Equal("Good try! Play again to win a star", TextOf(panel, "Praise"));
+        Assert.Equal("0 puzzles solved", TextOf(panel, "Solved"));
+        Assert.False(game.HasNextLevel);
+        Assert.False(panel.Find("Next Level")?.Active ?? false);
+        Assert.All(Enumerable.Range(1, 3), i => Assert.EndsWith("ic_starbar_star_inactive",
+            panel.Find($"End Stars/Star {i}")!.GetComponent<ChessMinigames.Engine.Ui.UiImage>()!.PictureName));
+
+        Click(menu.ExitButton);
+        Assert.True(menu.ExitConfirmation!.Active);
+        Assert.False(panel.Active);
+        Click(menu.ExitConfirmation.Find("Stay"));
+        Assert.True(panel.Active);
+        Assert.Equal(0, quits);
+        Click(menu.ExitButton);
+        Click(menu.ExitConfirmation.Find("Leave"));
+        Assert.Equal(1, quits);
+    }
+
+    [Fact]
+    public void Next_level_starts_the_scene_again_one_level_up()
+    {
+        using var rig = GameSceneRig.Standalone(GameId.Tamsk, level: 4);
+        var game = (PuzzleGamePresenter)rig.Game;
+        rig.Wait(game.GameTimer!.TimeLimit + 0.5);
+        Assert.True(game.OptionsMenuManager!.Panel!.Find("Next Level")!.Active);
+        Click(game.OptionsMenuManager.Panel.Find("Next Level"));
+        rig.Wait(0.5);
+        var next = (PuzzleGamePresenter)rig.Game;
+        Assert.NotSame(game, next);
+        Assert.Equal(5, next.SelectedLevel);
+        Assert.Equal(GameState.Playing, next.GameState);
     }
 }

@@ -77,7 +77,13 @@ public sealed class TamskGameTests
         var panel = game.OptionsMenuManager.Owner.Find("Menu/Panel")!;
         Assert.Equal("Time's up!", panel.Find("Title")!.GetComponent<ChessMinigames.Engine.Ui.UiText>()!.Text);
         Assert.False(panel.Find("Resume")!.Active);
-        Assert.Equal("★★★  8 Puzzles", panel.Find("Result")!.GetComponent<ChessMinigames.Engine.Ui.UiText>()!.Text);
+        string Text(string name) => panel.Find(name)!.GetComponent<ChessMinigames.Engine.Ui.UiText>()!.Text;
+        Assert.Equal("Brilliant! All three stars!", Text("Praise"));
+        Assert.Equal("8 puzzles solved", Text("Solved"));
+        Assert.Equal("Play again", Text("Restart/Label"));
+        Assert.All(Enumerable.Range(1, 3), i => Assert.EndsWith("ic_starbar_star_active",
+            panel.Find($"End Stars/Star {i}")!.GetComponent<ChessMinigames.Engine.Ui.UiImage>()!.PictureName));
+        Assert.True(panel.Find("Next Level")!.Active); // level 1 of 22
         game.OptionsMenuManager.ResumeGame(); // nor can the host's or anyone's resume bring a finished game back
         rig.Wait(0.5);
         Assert.Equal(GameState.Paused, game.GameState);

@@ -27,6 +27,10 @@ public partial class LocalizationTableTests
         // Framework and scene texts: bonus labels, the options menu, the games' buttons.
         "TimeBonus", "StreakBonus", "OptionsPaused", "OptionsResume", "OptionsRestart", "OptionsExit", "OptionsMusic",
         "OptionsSounds", "OptionsVibration", "ButtonStart", "ButtonNext", "ButtonRetry", "ButtonSkip", "ButtonExit",
+        // Answer words and the end panel's praise, chosen by the position or the stars.
+        "FeedbackCheckmate", "FeedbackWellDone", "FeedbackNotMate", "FeedbackCheckNotMate", "FeedbackStalemate",
+        "FeedbackNotTheMove", "FeedbackSolution", "EndPraise0", "EndPraise1", "EndPraise2", "EndPraise3",
+        "PuzzleCountWord", "PuzzlesSolvedCount",
     ];
 
     private static readonly string[] Rows = File.ReadAllText(RepoPaths.Asset("Localization/localization.txt")).Split('\n');

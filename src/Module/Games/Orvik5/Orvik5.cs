@@ -88,7 +88,7 @@ public class Orvik5 : GamePresenter
     private void ShowLines()
     {
         var top = BoardPresenter!.BoardEdges.Max.Y;
-        sideLine ??= Line("Orvik5 Side", 60, 0.1f, bold: false);
+        sideLine ??= Line("Orvik5 Side", 60, 0.11f, bold: true); // thin letters this small blur to 3.4:1
         stateLine ??= Line("Orvik5 State", 60, 0.15f, bold: true);
         sideLine.Owner.Position = new Vector3(0, top + 2.9f, -1);
         stateLine.Owner.Position = new Vector3(0, top + 1.4f, -1);

@@ -46,6 +46,7 @@ public partial class TacticsTrainer : GamePresenter
     private int solved;
     private int answered;
     private string puzzleKey = "";
+    private string? tableError;
     private Ending ending;
 
     public TacticsTrainerSpec? CurrentLevelSpec;
@@ -101,7 +102,7 @@ public partial class TacticsTrainer : GamePresenter
         }
         catch (Exception e) when (e is DatabaseException or Microsoft.Data.Sqlite.SqliteException)
         {
-            World.Log.Warning(e.Message);
+            tableError = $"The tactics table \"{TableName}\" cannot be read: {e.Message}";
             numPuzzles = 0;
         }
 
@@ -246,12 +247,21 @@ public partial class TacticsTrainer : GamePresenter
             }
         }
 
-        // Without a database the host has heard why already (the connection's ExitGame).
-        End(Ending.OutOfPuzzles, !db.IsConnected ? null
-            : numPuzzles < TacticsLevel.Count
+        End(Ending.OutOfPuzzles, DryTableReason());
+        return false;
+    }
+
+    // Why no puzzle could be drawn; without a database the host has heard why already (the connection's ExitGame).
+    private string? DryTableReason()
+    {
+        if (!db.IsConnected)
+        {
+            return null;
+        }
+
+        return tableError ?? (numPuzzles < TacticsLevel.Count
             ? $"The tactics table \"{TableName}\" has {numPuzzles} rows, too few for {TacticsLevel.Count} levels."
             : $"The tactics table \"{TableName}\" has no unserved puzzle left for level {levelIndex + 1}.");
-        return false;
     }
 
     /// <summary>The player's move was the solution.</summary>
@@ -288,7 +298,11 @@ public partial class TacticsTrainer : GamePresenter
         }
         else
         {
-            Refresh(l => l.ShowSolved(solved, answered));
+            Refresh(l =>
+            {
+                l.ShowSolved(solved, answered);
+                l.ShowRating(Rating(), CurrentLevel.Mid);
+            });
         }
     }
 

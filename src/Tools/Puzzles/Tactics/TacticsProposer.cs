@@ -19,11 +19,6 @@ public sealed class TacticsProposer : IPuzzleProposer
     private readonly SelfPlayer player = new();
     private readonly TacticsJudge judge = new();
 
-    /// <summary>Positions the quick look passed on to the full judge, and those it accepted (per thread).</summary>
-    public long Screened { get; private set; }
-
-    public long Judged { get; private set; }
-
     public PuzzleCandidate? Propose(int tableIndex, PuzzleRandom random)
     {
         ArgumentNullException.ThrowIfNull(random);
@@ -38,13 +33,11 @@ public sealed class TacticsProposer : IPuzzleProposer
             // Judged from the text alone, as the check will judge it: no game history behind the boards.
             var before = Board.FromFen(parent.Fen())!;
             var position = Board.FromFen(step.Board.Fen())!;
-            Screened++;
             if (!judge.MayBeTactic(before, position))
             {
                 continue;
             }
 
-            Judged++;
             if (judge.Judge(before, position) is not { } tactic)
             {
                 continue;

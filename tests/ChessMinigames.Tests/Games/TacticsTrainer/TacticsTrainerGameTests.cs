@@ -119,7 +119,11 @@ public sealed class TacticsTrainerGameTests
     {
         using var rig = GameSceneRig.Hosted(new UniKotGameLevelData
         {
-            gameId = GameId.TacticsTrainer, level = 2, spec = spec, scoring = scoring, lang = "en",
+            gameId = GameId.TacticsTrainer,
+            level = 2,
+            spec = spec,
+            scoring = scoring,
+            lang = "en",
         }, prepare: Installed(Alternating(10)));
         rig.Wait(0.5);
         var exit = Assert.Single(rig.SentOf(LimboCommand.ExitGame));
@@ -291,6 +295,22 @@ public sealed class TacticsTrainerGameTests
     }
 
     [Fact]
+    public void TapTapAnswersAreJudgedAsDragsAre()
+    {
+        using var rig = StartedHosted(1, Alternating(10));
+        var game = rig.Trainer();
+        for (int i = 0; i < 6; i++)
+        {
+            int move = i % 2 == 0 ? game.CorrectMove : game.Board.Moves().First(m => !TacticsTrainerInteraction.SameMove(m, game.CorrectMove));
+            rig.TapTap(Square.ToString(Move.From(move)), Square.ToString(Move.To(move)));
+            rig.Wait(NextBoardSeconds + 0.3); // a tapped move slides its piece the whole way first
+            Assert.Equal(i + 1, game.Answered);
+        }
+
+        Assert.Equal(3, game.Solved);
+    }
+
+    [Fact]
     public void AutoplayAnswersEveryPuzzleAndMissesEveryFourth()
     {
         using var rig = GameSceneRig.Standalone(GameId.TacticsTrainer, 1, prepare: Installed(Alternating(20)));
@@ -318,6 +338,7 @@ public sealed class TacticsTrainerGameTests
         Assert.Equal(right ? Ending.AboveHighestLevel : Ending.BelowLowestLevel, game.EndedBy);
         Assert.Equal(title, game.OptionsMenuManager!.Title!.Text);
         Assert.EndsWith($"{game.Solved}/{game.Answered}  ({game.CurrentLevel.Mid})", game.OptionsMenuManager.ResultText!.Text, StringComparison.Ordinal);
+        Assert.Equal($"({game.CurrentLevel.Mid})", game.Labels!["FrameRatingValue"].Text); // the labels show where the session ended
     }
 
     [Theory]
@@ -330,6 +351,20 @@ public sealed class TacticsTrainerGameTests
         rig.Wait(0.5);
         Assert.Equal(Ending.OutOfPuzzles, game.EndedBy);
         Assert.Contains("too few", Assert.Single(rig.SentOf(LimboCommand.ExitGame)), StringComparison.Ordinal);
+        Assert.Single(rig.SentOf(LimboCommand.GameResult));
+        Assert.Empty(rig.SentOf(LimboCommand.BoardData));
+    }
+
+    [Fact]
+    public void ADatabaseWithoutThePuzzleTableEndsNamingIt()
+    {
+        using var rig = GameSceneRig.Hosted(new UniKotGameLevelData { gameId = GameId.TacticsTrainer, level = 1, spec = "", scoring = "", lang = "en" },
+            prepare: world => ChessMinigames.Tests.Game.PuzzleDatabaseFixture.Write(
+                Path.Combine(world.PersistentDataPath, TacticsTrainerGame.DatabaseName + ".db"), 1000, "CREATE TABLE other (id INTEGER PRIMARY KEY)"));
+        rig.Send(LimboCommand.GameStart);
+        rig.Wait(0.5);
+        var exit = Assert.Single(rig.SentOf(LimboCommand.ExitGame));
+        Assert.StartsWith("The tactics table \"puzzles\" cannot be read: ", exit, StringComparison.Ordinal);
         Assert.Single(rig.SentOf(LimboCommand.GameResult));
         Assert.Empty(rig.SentOf(LimboCommand.BoardData));
     }
