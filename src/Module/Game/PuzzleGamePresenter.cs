@@ -49,6 +49,9 @@ public abstract partial class PuzzleGamePresenter : GamePresenter
     {
     }
 
+    /// <summary>What the host gets as BoardData for an accepted puzzle: the row as read, with its key.</summary>
+    protected virtual string BoardDataText(DrawnPuzzle puzzle) => GameJson.Serialize(puzzle.Row);
+
     /// <summary>The player's position solves the puzzle.</summary>
     public virtual bool IsSolved(ChessBoard board) => board.IsCheckmate();
 
@@ -155,7 +158,7 @@ public abstract partial class PuzzleGamePresenter : GamePresenter
                 ForgetHints();
                 puzzle.Row.Zobrist = puzzle.Key;
                 PuzzleDrawn(puzzle);
-                SendToHost(GameJson.Serialize(puzzle.Row), LimboCommand.BoardData);
+                SendToHost(BoardDataText(puzzle), LimboCommand.BoardData);
                 return true;
             }
             catch (SqliteException e) when (tableHasKeys && e.Message.Contains("no such column", StringComparison.OrdinalIgnoreCase))

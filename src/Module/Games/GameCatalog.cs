@@ -30,9 +30,9 @@ public static class GameCatalog
 
         Orvik5.Orvik5Game.Declaration,
 
-        GameDeclaration.Planned(GameId.WeeklyChallenge, "MateInTwo"),
+        MateInTwo.MateInTwoGame.Declaration,
 
-        GameDeclaration.Planned(GameId.Wendlow, "Wendlow"),
+        Wendlow.WendlowGame.Declaration,
 
         TacticsTrainer.TacticsTrainerGame.Declaration,
 

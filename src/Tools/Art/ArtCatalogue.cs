@@ -38,6 +38,7 @@ public static class ArtCatalogue
         list.Add(new ArtAsset("prefabs/components/game_blocker", blocker, PieceSize, PieceSize));
         list.Add(new ArtAsset("Sprites/game_blocker", blocker, PieceSize, PieceSize));
         list.AddRange(Hud());
+        list.AddRange(Wendlow());
         list.AddRange(Menu());
         list.AddRange(Board());
         list.Add(new ArtAsset("prefabs/components/shared/arrow_long", IntroArt.Arrow(IntroArt.LongHeight), IntroArt.Width, IntroArt.LongHeight));
@@ -98,5 +99,21 @@ public static class ArtCatalogue
         yield return new("Sprites/Board/arrow_head", BoardArt.ArrowHead(), 128, 128);
         yield return new("Sprites/Board/destination_circle", BoardArt.DestinationCircle(), 128, 128);
         yield return new("Sprites/Board/check_glow", BoardArt.CheckGlow(), 256, 256);
+    }
+
+    /// <summary>The ring of skies (the last one under the name the series sets on its last background) and its actors.</summary>
+    private static IEnumerable<ArtAsset> Wendlow()
+    {
+        for (int i = 0; i < WendlowArt.SkyCount - 1; i++)
+        {
+            yield return new($"Overlays/game_wendlow_bg_{i + 1}", WendlowArt.Sky(i), WendlowArt.Width, WendlowArt.Height);
+        }
+
+        yield return new("Overlays/game_wendlow_bg_10_1", WendlowArt.Sky(WendlowArt.SkyCount - 1), WendlowArt.Width, WendlowArt.Height);
+        yield return new("Overlays/game_wendlow_sun", WendlowArt.Sun(), 256, 256);
+        yield return new("Overlays/game_wendlow_cloud", WendlowArt.Cloud(), 256, 128);
+        yield return new("Overlays/game_wendlow_bird", WendlowArt.Bird(), 128, 64);
+        yield return new("Overlays/game_wendlow_balloon", WendlowArt.Balloon(), 128, 192);
+        yield return new("Overlays/game_wendlow_kite", WendlowArt.Kite(), 128, 240);
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using ChessMinigames.Tools.Cli;
 using ChessMinigames.Tools.Puzzles;
+using ChessMinigames.Tools.Puzzles.Wendlow;
 
 namespace ChessMinigames.Tools.Commands;
 
@@ -9,7 +10,7 @@ namespace ChessMinigames.Tools.Commands;
 /// </summary>
 public static class GenerateCommand
 {
-    public const string Usage = "generate <tamsk|matein2|tactics|hollin|drossel|patterns> --out <file.db> [--per-level N] [--seed S] [--threads T] [--games G (patterns)] | generate <recipe> --plan";
+    public const string Usage = "generate <tamsk|matein2|tactics|hollin|drossel|patterns|wendlow> --out <file.db> [--per-level N] [--seed S] [--threads T] [--games G (patterns)] | generate <recipe> --plan";
     public const ulong DefaultSeed = 1;
 
     public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
@@ -33,6 +34,11 @@ public static class GenerateCommand
         var perTable = list.Integer("per-level", recipe.DefaultPerTable, 1, 1_000_000);
         var seed = list.UnsignedLong("seed", DefaultSeed);
         var threads = list.Integer("threads", Environment.ProcessorCount, 1, 1024);
+
+        if (recipe is WendlowRecipe wendlow)
+        {
+            return WendlowCommand.Generate(wendlow, output, perTable, seed, threads, stdout, stderr);
+        }
 
         var own = recipe as ISelfGeneratingRecipe;
         var games = list.Integer("games", own?.DefaultGames ?? 0, 1, 10_000_000);

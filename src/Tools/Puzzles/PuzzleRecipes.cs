@@ -10,6 +10,7 @@ public static class PuzzleRecipes
         new TamskRecipe(), new MateInTwo.MateInTwoRecipe(), new Tactics.TacticsRecipe(), new Hollin.HollinRecipe(),
         new Drossel.DrosselRecipe(),
         new Patterns.PatternsRecipe(),
+        new Wendlow.WendlowRecipe(),
     ];
 
     public static IPuzzleRecipe? Find(string name) =>

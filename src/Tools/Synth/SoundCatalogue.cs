@@ -18,5 +18,7 @@ public static class SoundCatalogue
         ("music_loop.wav", MusicLoop.Render),
         ("sorvasriddle_unlock.wav", SorvasRiddleSounds.Unlock),
         ("sorvasriddle_reveal.wav", SorvasRiddleSounds.Reveal),
+        ("wendlow_fast.wav", WendlowSounds.Fast),
+        ("wendlow_slow.wav", WendlowSounds.Slow),
     ];
 }

@@ -55,4 +55,37 @@ public sealed class HollinGameTests
         Assert.True(game.ScoreManager!.CompletedGameTasks >= (level > 12 ? 2 : 6));
         Assert.Equal(1, game.OptionsMenuManager!.Opacity, 2); // the result panel stands in for the host's summary
     }
+
+    [Fact]
+    public void HostedTheGameWaitsForItsStartPausesAndRestartsWithItsSpec()
+    {
+        using var rig = HollinRig.Start(HollinRig.Spec("all", 3, 1, time: 90), 3, start: false);
+        Assert.Equal([LimboCommand.BoardData, LimboCommand.GameReady], rig.Sent.Select(p => p.Type).Where(t => t != LimboCommand.SoundSetup));
+        rig.Wait(1);
+        Assert.False(rig.Game.HasUpdated); // no frame before the host starts the game
+
+        rig.Send(LimboCommand.GameStart);
+        rig.Wait(0.3);
+        Assert.Single(rig.SentOf(LimboCommand.GameReallyReady));
+        Assert.True(rig.View.AllowAnyInteraction);
+
+        rig.Send(LimboCommand.GamePause);
+        rig.Wait(0.3);
+        Assert.False(rig.View.AllowAnyInteraction);
+        float elapsed = rig.Game.GameTimer!.ElapsedTime;
+        rig.Wait(1);
+        Assert.Equal(elapsed, rig.Game.GameTimer.ElapsedTime);
+        rig.Send(LimboCommand.GamePause);
+        rig.Wait(0.3);
+        Assert.True(rig.View.AllowAnyInteraction);
+
+        var first = rig.Hollin();
+        rig.Send(LimboCommand.RestartGame);
+        rig.Wait(0.5);
+        Assert.NotSame(first, rig.Hollin());
+        Assert.Equal(3, rig.Hollin().Model!.Type);
+        Assert.Equal(90, rig.Game.TimeLimit);
+        Assert.Equal(2, rig.SentOf(LimboCommand.GameReady).Count);
+        Assert.Equal(2, rig.SentOf(LimboCommand.BoardData).Count);
+    }
 }
