@@ -25,8 +25,9 @@ public static class HostedStart
     {
         HostScenes.Register(registry, bridge =>
         {
-            // The program starts Tamsk until the bridge's own default game has a scene.
-            bridge.DefaultGame = options.Game ?? GameId.Tamsk;
+            // Without --game the bridge launches its own default game (SorvasRiddle's motifs), as it would on a phone.
+            if (options.Game is { } game)
+                bridge.DefaultGame = game;
             if (options.Level is { } level)
                 bridge.DefaultLevel = level;
             if (options.Language is { } language)

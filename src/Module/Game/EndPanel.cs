@@ -50,8 +50,8 @@ internal static class EndPanel
             star.Sprite = FrameworkArt.Image(panel.World, i < summary.Stars ? StarBar.ActiveStarSprite : StarBar.InactiveStarSprite);
         }
 
-        Line(panel, PraiseName, -470, 76, bold: true, PraiseInk).Text = texts.GetText(PraiseKey(summary.Stars));
-        Line(panel, SolvedName, -590, 60, bold: false, Ink).Text = texts.GetPlural(summary.CountKey, summary.Solved);
+        Line(panel, PraiseName, -520, 60, bold: true, PraiseInk).Text = texts.GetText(PraiseKey(summary.Stars));
+        Line(panel, SolvedName, -640, 60, bold: false, Ink).Text = texts.GetPlural(summary.CountKey, summary.Solved);
 
         menu.ResumeButton?.SetActive(false);
         Place(menu.RestartButton, -880);
@@ -73,12 +73,12 @@ internal static class EndPanel
 
     private static DisplayObject Stars(DisplayObject panel)
     {
-        var row = OptionsMenuManager.Ui(panel, StarsName, new Vector2(0.5f, 1), new Vector2(0, -300), new Vector2(720, 220));
+        var row = OptionsMenuManager.Ui(panel, StarsName, new Vector2(0.5f, 1), new Vector2(0, -370), new Vector2(720, 220));
         for (int i = 0; i < 3; i++)
         {
             float lift = i == 1 ? 30 : 0; // the middle star stands a little higher, as on a podium
             var star = OptionsMenuManager.Ui(row, "Star " + (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
-                new Vector2(0.5f, 0.5f), new Vector2((i - 1) * 240, lift), new Vector2(200, 200));
+                new Vector2(0.5f, 0.5f), new Vector2((i - 1) * 230, lift), new Vector2(180, 180));
             star.AddComponent<UiImage>().PreserveAspect = true;
         }
 
@@ -93,9 +93,11 @@ internal static class EndPanel
             return existing;
         }
 
-        var o = OptionsMenuManager.Ui(panel, name, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(1100, 120));
+        // Long praise (Russian, Spanish) takes two lines rather than running past the panel.
+        var o = OptionsMenuManager.Ui(panel, name, new Vector2(0.5f, 1), new Vector2(0, y), new Vector2(1040, 150));
         var text = OptionsMenuManager.Text(o, "", size, bold);
         text.Color = color;
+        text.Wrap = true;
         return text;
     }
 

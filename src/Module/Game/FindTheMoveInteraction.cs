@@ -22,11 +22,32 @@ public class FindTheMoveInteraction : AISandboxBoardInteraction
     /// <summary>Wrong moves on the current puzzle.</summary>
     public int ErrorCount => errorCount;
 
+    private SquareLocation? touched;
+
     public override void TouchBegan(SquareLocation? square, Vector3 origin)
     {
+        touched = square;
         base.TouchBegan(square, origin);
         presenter.StopHint();
     }
+
+    // A piece let go where only its own king's safety stops it says so; nothing is played, nothing is counted.
+    public override void TouchEnded(SquareLocation? square, Vector3 origin)
+    {
+        // A pinned piece with no move at all is never selected: the touch's own square says which piece it was.
+        if (square is { } to && (View.SelectedSquare ?? touched) is { } from && from.SquareIndex != to.SquareIndex && presenter.KingIsSpecial
+            && !Reaches(Board, from, to)
+            && ChessBoard.FromFen(Board.Fen(), kingIsSpecial: false, presenter.IsSinglePlayer) is { } unguarded
+            && Reaches(unguarded, from, to))
+        {
+            presenter.ShowAnswerWordOf("FeedbackKingInCheck", AnswerTone.Wrong);
+        }
+
+        base.TouchEnded(square, origin);
+    }
+
+    private static bool Reaches(ChessBoard board, SquareLocation from, SquareLocation to) =>
+        board.MovesFrom(from.SquareIndex).Exists(m => ChessMinigames.Chess.Move.To(m) == to.SquareIndex);
 
     public override bool MoveMade(MoveLocation move, bool singleTap, bool force)
     {

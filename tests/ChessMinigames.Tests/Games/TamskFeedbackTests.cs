@@ -255,4 +255,18 @@ public sealed class TamskFeedbackTests
         Assert.Equal(5, next.SelectedLevel);
         Assert.Equal(GameState.Playing, next.GameState);
     }
+    [Fact]
+    public void A_pinned_piece_let_go_where_it_cannot_go_says_the_king_would_be_in_check()
+    {
+        using var rig = Started();
+        var game = (PuzzleGamePresenter)rig.Game;
+        game.Board = ChessBoard.FromFen("4k3/8/8/8/8/4r3/4B3/4K3 w - - 0 1")!; // the bishop shields its king
+        rig.View.Reset(false);
+        rig.Drag("e2", "d3");
+        Assert.Equal("Your king would be in check", game.AnswerWordText);
+        Assert.Equal(0, ((FindTheMoveInteraction)game.Interaction!).ErrorCount);
+        game.HideAnswerWord();
+        rig.Drag("e1", "c3"); // not a king's move at all: nothing to explain
+        Assert.Equal("", game.AnswerWordText);
+    }
 }

@@ -29,7 +29,7 @@ public partial class LocalizationTableTests
         "OptionsSounds", "OptionsVibration", "ButtonStart", "ButtonNext", "ButtonRetry", "ButtonSkip", "ButtonExit",
         // Answer words and the end panel's praise, chosen by the position or the stars.
         "FeedbackCheckmate", "FeedbackWellDone", "FeedbackNotMate", "FeedbackCheckNotMate", "FeedbackStalemate",
-        "FeedbackNotTheMove", "FeedbackSolution", "EndPraise0", "EndPraise1", "EndPraise2", "EndPraise3",
+        "FeedbackNotTheMove", "FeedbackSolution", "FeedbackKingInCheck", "EndPraise0", "EndPraise1", "EndPraise2", "EndPraise3",
         "PuzzleCountWord", "PuzzlesSolvedCount",
     ];
 

@@ -20,6 +20,7 @@ public sealed class CharmPreview : Behaviour, ISandboxPresenter
     public Button? ViewLessonButton;
     public UiText? ViewLessonButtonText;
     public Button? ExitPreviewButton;
+    public UiText? ExitPreviewButtonText;
     public TextLabel? TitleLabel;
     public SorvasRiddlePattern? Pattern;
     public SorvasRiddlePreviewStep? Step;
@@ -67,6 +68,11 @@ public sealed class CharmPreview : Behaviour, ISandboxPresenter
         if (ViewLessonButtonText != null)
         {
             ViewLessonButtonText.Text = Extensions.L("SorvasRiddleViewLessonButton").ToUpperInvariant();
+        }
+
+        if (ExitPreviewButtonText != null)
+        {
+            ExitPreviewButtonText.Text = Extensions.L("SorvasRiddleBackToRiddle").ToUpperInvariant();
         }
     }
 

@@ -73,8 +73,8 @@ public static class SorvasRiddlePanels
         preview.ViewLessonButton = lesson;
         preview.ViewLessonButtonText = lessonText;
         var (exit, _) = TextButton(canvas, "Exit Preview", "Sprites/Ui/button_secondary", new Vector2(0, 0), anchorY: 0, y: 230);
-        exit.Owner.Find("Label")!.GetComponent<UiText>()!.Text = "✕";
         preview.ExitPreviewButton = exit;
+        preview.ExitPreviewButtonText = exit.Owner.Find("Label")!.GetComponent<UiText>();
         preview.CharmPreviewCanvas = canvas;
         canvas.SetActive(false);
         area.SetActive(false);

@@ -19,6 +19,7 @@ public partial class Tamsk : IAutoPlay
     {
         for (int puzzle = 1; !RoundOver; puzzle++)
         {
+            string fen = Fen; // a mate draws the next puzzle at once
             for (int tries = 0; tries < (puzzle % AutoPlayGiveUpEvery == 0 ? MistakesToSkip : 1) && !RoundOver; tries++)
             {
                 yield return Wait.Until(() => RoundOver || (GameState == GameState.Playing && !BoardSliding
@@ -39,7 +40,6 @@ public partial class Tamsk : IAutoPlay
                 }
             }
 
-            string fen = Fen;
             yield return Wait.Until(() => RoundOver || (Fen != fen && !BoardSliding && !ShowingSolution));
         }
     }
