@@ -112,7 +112,8 @@ public sealed class DesktopApp
         {
             if (!options.SizeChosen && app.Settings.WindowSize is var (width, height))
                 (options.Width, options.Height) = (width, height);
-            var content = new HomeContent(app, honourFrameRate: options.Frames is null);
+            var content = new HomeContent(app, honourFrameRate: options.Frames is null,
+                rememberSize: !options.SizeChosen && options.Frames is null && options.ScreenshotPath is null);
             return new RaylibWindow(options, output).Run(content, fonts);
         }
     }

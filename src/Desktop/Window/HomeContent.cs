@@ -25,10 +25,14 @@ public sealed class HomeContent : IWindowContent
     private int frameRate = int.MinValue;
     private bool quit;
 
-    public HomeContent(HomeApp app, bool honourFrameRate)
+    private readonly bool rememberSize;
+
+    /// <param name="rememberSize">Keep the window's size at closing for the next start (not for runs that set it or measure).</param>
+    public HomeContent(HomeApp app, bool honourFrameRate, bool rememberSize)
     {
         this.app = app;
         this.honourFrameRate = honourFrameRate;
+        this.rememberSize = rememberSize;
     }
 
     public bool QuitRequested => quit || app.QuitRequested;
@@ -109,7 +113,8 @@ public sealed class HomeContent : IWindowContent
 
     public void Dispose()
     {
-        app.RememberWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (rememberSize)
+            app.RememberWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         renderer?.Dispose();
         fonts?.Dispose();
         audio?.Dispose();

@@ -162,6 +162,22 @@ public sealed class HomeFlowTests
     }
 
     [Fact]
+    public void AGameThatCannotStartLeavesItsReasonOnTheMenuAndTheModuleInItsHub()
+    {
+        using var rig = new HomeRig();
+        rig.Click("Card Tamsk");
+        rig.Click("Play");
+        ChessMinigames.Host.Limbo.Of(rig.App.Module)!.SendPackage("the table is empty", LimboCommand.ExitGame);
+        rig.Step(2);
+        Assert.Equal(HomePlace.Menu, rig.App.Place);
+        Assert.Contains("the table is empty", rig.App.Home.Find("Notice")!.Find("Text")!.GetComponent<UiText>()!.Text);
+        rig.Wait(2);
+        Assert.Equal("LimboScene", rig.App.Module.Scenes.ActiveScene);
+        rig.Click("Card Tamsk");
+        Assert.Equal(HomePlace.Levels, rig.App.Place);
+    }
+
+    [Fact]
     public void LosingFocusPausesTheGameAndAVibrationShakesItsPictureBriefly()
     {
         using var rig = new HomeRig();

@@ -74,6 +74,9 @@ public sealed class HomeRig : IDisposable
     public void ClickInGame(string name) =>
         ClickAt(App.Module, Find(App.Module, name) ?? throw new Xunit.Sdk.XunitException($"no game control \"{name}\""));
 
+    /// <summary>Clicks a UI control of the game's own world given by its object.</summary>
+    public void ClickInGame(DisplayObject control) => ClickAt(App.Module, control);
+
     private void ClickAt(World world, DisplayObject target)
     {
         Assert.Same(world, App.PointerWorld);
