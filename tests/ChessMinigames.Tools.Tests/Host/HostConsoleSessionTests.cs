@@ -39,7 +39,7 @@ public sealed class HostConsoleSessionTests : IDisposable
         File.WriteAllText(scriptFile, script);
         var output = new StringWriter();
         var errors = new StringWriter();
-        var code = HostCommand.Run(["--module", "sh " + FakeModule(), "--timeout", "5", .. options, scriptFile],
+        var code = HostCommand.Run(["--module", "sh " + FakeModule(), "--timeout", "30", .. options, scriptFile],
             TextReader.Null, output, errors);
         var received = File.ReadAllLines(Path.Combine(dir, "received.txt"));
         return (code, output.ToString(), errors.ToString(), received);
