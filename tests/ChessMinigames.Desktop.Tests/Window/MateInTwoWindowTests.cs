@@ -23,12 +23,12 @@ public sealed class MateInTwoWindowTests : IDisposable
             app=$!
             id=$(xdotool search --sync --onlyvisible --name ChessMinigames | head -n 1)
             {WindowRun.AwaitReady("MateInTwo")}
-            sleep 2.5
             import -window "$id" '{before}'
             xdotool mousemove --window "$id" {(int)skip.X} {(int)skip.Y} sleep 0.1 mousedown 1 sleep 0.1 mouseup 1
             wait $app
             """;
-        var run = WindowRun.ShellUnderXvfb(script);
+        // The first puzzle's pre-move has played once the scene has run 2.5 s of its own game time.
+        var run = WindowRun.ShellUnderXvfb(script, new Dictionary<string, string> { [WindowRun.ReadyAfterVariable] = "2.5" });
         Assert.True(run.ExitCode == 0, run.ToString());
 
         using (var shot = new Picture(before))
