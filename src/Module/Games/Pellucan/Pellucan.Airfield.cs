@@ -39,7 +39,7 @@ public partial class Pellucan
                 continue;
             }
 
-            // Without notation the Part's name has an empty number, which names nothing: the plain runway stands in.
+            // Without notation the numbered name would have no number and name nothing: the plain runway stands in.
             string path = CurrentLevelSpec.shownotation
                 ? string.Format(CultureInfo.InvariantCulture, TopRunwayPath, index)
                 : PellucanTemplates.PlainRunway;
