@@ -90,24 +90,24 @@ public partial class BoardPresenter
     }
 
     /// <summary>Draws one arrow beside the data source's; the next arrow reload takes it away. None off the board.</summary>
-    public DisplayObject? AddArrow(ArrowSpecification spec)
+    public DisplayObject? AddArrow(ArrowSpecification wanted)
     {
-        ArgumentNullException.ThrowIfNull(spec);
-        var tail = FindSquare(spec.From);
-        var head = FindSquare(spec.To);
+        ArgumentNullException.ThrowIfNull(wanted);
+        var tail = FindSquare(wanted.From);
+        var head = FindSquare(wanted.To);
         if (tail is null || head is null)
         {
             return null;
         }
 
-        var arrowObject = Owner.CreateChild(spec.Style == ArrowStyle.Arrow ? "Move Arrow" : "Check Sausage");
-        IBoardArrow arrow = spec.Style == ArrowStyle.Arrow
+        var arrowObject = Owner.CreateChild(wanted.Style == ArrowStyle.Arrow ? "Move Arrow" : "Check Sausage");
+        IBoardArrow arrow = wanted.Style == ArrowStyle.Arrow
             ? arrowObject.AddComponent<MoveArrow>()
             : arrowObject.AddComponent<CheckSausageArrow>();
-        arrow.Width = squareSize.X * (spec.Style == ArrowStyle.Arrow ? MoveArrowWidth : SausageWidth);
+        arrow.Width = squareSize.X * (wanted.Style == ArrowStyle.Arrow ? MoveArrowWidth : SausageWidth);
         arrow.Origin = tail.Owner.LocalPosition;
         arrow.Target = head.Owner.LocalPosition;
-        arrow.ArrowSpec = spec;
+        arrow.ArrowSpec = wanted;
         arrow.SquareSize = squareSize;
         arrow.PointAtTarget();
         var p = tail.Owner.LocalPosition;

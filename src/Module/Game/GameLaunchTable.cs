@@ -4,7 +4,7 @@ using ChessMinigames.Protocol;
 namespace ChessMinigames.Game;
 
 /// <summary>
-/// The game-id table and the records that the spec texts of a setup are read into, made from the games'
+/// The game-id table and the records that a setup's game-spec texts are read into, made from the games'
 /// declarations. A game not yet built keeps its spec as a checked JSON object, so malformed text is still refused.
 /// </summary>
 public sealed class GameLaunchTable
@@ -29,7 +29,7 @@ public sealed class GameLaunchTable
 
     public Type? SpecType(GameId id) => launches.GetValueOrDefault(id)?.SpecType;
 
-    /// <summary>The spec record of a setup, or nothing for an empty text. Malformed text throws.</summary>
+    /// <summary>The game-spec record of a setup, or nothing for an empty text. Malformed text throws.</summary>
     public object? ParseSpec(GameId id, string? text) => Parse(text, SpecType(id));
 
     /// <summary>The scoring record of a setup, or nothing for an empty text. Malformed text throws.</summary>

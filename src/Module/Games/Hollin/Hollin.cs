@@ -80,7 +80,7 @@ public partial class Hollin : GamePresenter
         KingIsSpecial = false;
         if (Model == null)
         {
-            // The spec was refused (the host has heard why): there is nothing to play.
+            // The game spec was refused (the host has heard why): there is nothing to play.
             OutOfRounds = true;
             Fen = "";
             StartRoutine(EndWhenStarted());

@@ -95,39 +95,6 @@ public sealed class DrosselProposer : IPuzzleProposer
             cells[whiteAt] = white;
         }
 
-        var text = new System.Text.StringBuilder();
-        for (int rank = ranks - 1; rank >= 0; rank--)
-        {
-            int empty = 0;
-            for (int file = 0; file < files; file++)
-            {
-                char c = cells[(rank * 8) + file];
-                if (c == '.')
-                {
-                    empty++;
-                    continue;
-                }
-
-                if (empty > 0)
-                {
-                    text.Append((char)('0' + empty));
-                    empty = 0;
-                }
-
-                text.Append(c);
-            }
-
-            if (empty > 0)
-            {
-                text.Append((char)('0' + empty));
-            }
-
-            if (rank > 0)
-            {
-                text.Append('/');
-            }
-        }
-
-        return text.Append(" w - - 0 1").ToString();
+        return GridFen.Of(cells, files, ranks);
     }
 }

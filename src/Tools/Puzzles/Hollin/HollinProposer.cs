@@ -1,4 +1,3 @@
-using System.Text;
 using ChessMinigames.Chess;
 using ChessMinigames.Games.Hollin;
 
@@ -97,40 +96,7 @@ public sealed class HollinProposer : IPuzzleProposer
 
     private string Fen(int files, int ranks)
     {
-        var text = new StringBuilder();
-        for (int rank = ranks - 1; rank >= 0; rank--)
-        {
-            int empty = 0;
-            for (int file = 0; file < files; file++)
-            {
-                char c = grid[rank * 8 + file];
-                if (c == '.')
-                {
-                    empty++;
-                    continue;
-                }
-
-                if (empty > 0)
-                {
-                    text.Append((char)('0' + empty));
-                    empty = 0;
-                }
-
-                text.Append(c);
-            }
-
-            if (empty > 0)
-            {
-                text.Append((char)('0' + empty));
-            }
-
-            if (rank > 0)
-            {
-                text.Append('/');
-            }
-        }
-
-        return text.Append(" w - - 0 1").ToString();
+        return GridFen.Of(grid, files, ranks);
     }
 
     // The walk's stops are where white pieces can safely stand one after another; goals are drawn among them. With
