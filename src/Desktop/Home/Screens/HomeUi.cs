@@ -20,7 +20,7 @@ public static class HomeUi
     // Dark enough for white letters on it and for its own letters on white (better than 4.5:1 both ways).
     public static readonly Color Accent = new(0.05f, 0.48f, 0.43f);
     /// <summary>Texts straight on the background picture, which is light where they sit.</summary>
-    public static readonly Color OnBackground = new(0.04f, 0.2f, 0.25f);
+    public static readonly Color OnBackground = new(0.02f, 0.13f, 0.17f);
     public static readonly Color Notice = new(0.76f, 0.25f, 0.05f);
     public static readonly Color Gold = new(1f, 0.74f, 0.16f);
     public static readonly Color Shade = new(0.04f, 0.08f, 0.14f, 0.55f);
