@@ -52,6 +52,13 @@ public static class DesktopCommandLine
             o => o.AutoPlay = true),
         CommandLineOption.WithValue("--seed", "N", "seed the random generator: the same boards and moves on every run",
             (o, v) => o.Seed = OptionValue.PositiveInt("--seed", v)),
+        CommandLineOption.WithValue("--coordinates", "on|off", "letters and numbers on the board's edge in every game (default: as each game has them)",
+            (o, v) => o.Coordinates = v switch
+            {
+                "on" => true,
+                "off" => false,
+                _ => throw new CommandLineException($"--coordinates takes on or off, not '{v}'"),
+            }),
         CommandLineOption.Flag("--drag", "with --scene Sandbox: a scripted finger drags pieces (frame-time measurements)",
             o => o.ScriptedDrag = true),
     ];
