@@ -52,7 +52,7 @@ public static class DesktopCommandLine
             o => o.AutoPlay = true),
         CommandLineOption.WithValue("--seed", "N", "seed the random generator: the same boards and moves on every run",
             (o, v) => o.Seed = OptionValue.PositiveInt("--seed", v)),
-        CommandLineOption.WithValue("--coordinates", "on|off", "letters and numbers on the board's edge in every game (default: as each game has them)",
+        CommandLineOption.WithValue("--coordinates", "on|off", "without --host: letters and numbers on the board's edge (default: as the game has them)",
             (o, v) => o.Coordinates = v switch
             {
                 "on" => true,

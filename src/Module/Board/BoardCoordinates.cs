@@ -81,7 +81,7 @@ public static class BoardCoordinates
     {
         ArgumentNullException.ThrowIfNull(view);
         ArgumentNullException.ThrowIfNull(square);
-        if (view.DataSource?.PieceOn(square.Square!) == Piece.Blocker)
+        if (IsBlocked(view, square))
         {
             return LightInk;
         }
@@ -91,6 +91,9 @@ public static class BoardCoordinates
         float seen = (c.A * own) + ((1 - c.A) * PlateLuminance);
         return seen > 0.25f ? DarkInk : LightInk;
     }
+
+    private static bool IsBlocked(BoardPresenter view, BoardSquare square) =>
+        view.DataSource?.PieceOn(square.Square!) == Piece.Blocker;
 
     private static void Put(BoardPresenter view, BoardSquare square, string text, TextAnchor anchor)
     {
@@ -102,8 +105,9 @@ public static class BoardCoordinates
         var o = view.Owner.CreateChild(ObjectPrefix + text);
         var centre = square.Owner.LocalPosition;
 
-        // Over the square, under the pieces.
-        o.LocalPosition = new Vector3(centre.X + corner.X, centre.Y + corner.Y, (view.BoardPositionZ + view.PiecePositionZ) / 2);
+        // Over the square and under its piece; on a blocker's plate, which nothing else stands on, in front of it.
+        float z = IsBlocked(view, square) ? view.PiecePositionZ - 0.05f : (view.BoardPositionZ + view.PiecePositionZ) / 2;
+        o.LocalPosition = new Vector3(centre.X + corner.X, centre.Y + corner.Y, z);
         var label = o.AddComponent<TextLabel>();
         StyleGuide.SetTextStyle(label, InkFor(view, square), FontSize, side * Height / (FontSize * TextLabel.WorldUnitsPerPixel), bold: true);
         label.Anchor = anchor;
