@@ -9,27 +9,31 @@ namespace ChessMinigames.Board;
 
 /// <summary>
 /// File letters along the board's lower edge and rank numbers along its left edge, each in a corner of its square,
-/// as the board is shown: a flipped board has h to a along the bottom and 8 to 1 up the left side.
+/// as the board is shown: a flipped board has h to a along the bottom and 8 to 1 up the left side. White letters on
+/// small dark plates, in front of the pieces at rest.
 /// </summary>
 public static class BoardCoordinates
 {
     public const string ObjectPrefix = "Coordinate ";
 
-    /// <summary>Ink for a light square; a dark square or a blocker gets white.</summary>
-    public static readonly Color DarkInk = Extensions.HexToColor("#0d2b3a");
+    public const string PlateName = "Plate";
 
-    public static readonly Color LightInk = Color.White;
-
-    /// <summary>How light the board's plate is under clear squares (it is a deep blue).</summary>
-    private const float PlateLuminance = 0.1f;
+    /// <summary>The shared dark plate under white letters: they read on any square, piece or mark.</summary>
+    public static readonly Color PlateColor = TextPlate.DefaultColor;
 
     private const int FontSize = 60;
 
+    /// <summary>How much of the plate's half side its rounded corners leave straight.</summary>
+    private const float PlateCorner = 0.4f;
+
     /// <summary>Letter height as a share of the square's side.</summary>
-    private const float Height = 0.22f;
+    private const float Height = 0.2f;
 
     /// <summary>Room between a letter and its square's edges, as a share of the side.</summary>
-    private const float Inset = 0.05f;
+    private const float Inset = 0.03f;
+
+    /// <summary>Plate around a letter, as a share of the side.</summary>
+    private const float Padding = 0.09f;
 
     /// <summary>The labels of <paramref name="view"/> now on the board.</summary>
     public static IEnumerable<TextLabel> Of(BoardPresenter view)
@@ -76,41 +80,30 @@ public static class BoardCoordinates
         }
     }
 
-    /// <summary>White on a dark square or a blocker, dark ink on a light square (its colour laid over the plate).</summary>
-    public static Color InkFor(BoardPresenter view, BoardSquare square)
-    {
-        ArgumentNullException.ThrowIfNull(view);
-        ArgumentNullException.ThrowIfNull(square);
-        if (IsBlocked(view, square))
-        {
-            return LightInk;
-        }
-
-        var c = square.Color;
-        float own = (0.2126f * c.R) + (0.7152f * c.G) + (0.0722f * c.B);
-        float seen = (c.A * own) + ((1 - c.A) * PlateLuminance);
-        return seen > 0.25f ? DarkInk : LightInk;
-    }
-
-    private static bool IsBlocked(BoardPresenter view, BoardSquare square) =>
-        view.DataSource?.PieceOn(square.Square!) == Piece.Blocker;
-
-    private static void Put(BoardPresenter view, BoardSquare square, string text, TextAnchor anchor)
+    private static void Put(BoardPresenter view, BoardSquare square, string text, TextAnchor corner)
     {
         var size = view.SquareSize;
-        float side = MathF.Min(size.X, size.Y), inset = side * Inset;
-        var corner = anchor == TextAnchor.LowerRight
-            ? new Vector2((size.X / 2) - inset, (-size.Y / 2) + inset)
-            : new Vector2((-size.X / 2) + inset, (size.Y / 2) - inset);
+        float side = MathF.Min(size.X, size.Y), inset = side * Inset, pad = side * Padding;
         var o = view.Owner.CreateChild(ObjectPrefix + text);
+        var label = o.AddComponent<TextLabel>();
+        StyleGuide.SetTextStyle(label, Color.White, FontSize, side * Height / (FontSize * TextLabel.WorldUnitsPerPixel), bold: true);
+        label.Text = text;
+
+        // A plate made once (the text never changes), centred on the letter and tucked into the corner; it reaches
+        // well past the letter so that what lies around the letter is the plate, never the square or a piece.
+        var measured = label.MeasuredSize;
+        var plateSize = new Vector2(measured.X + (2 * pad), measured.Y + (2 * pad));
+        var offset = corner == TextAnchor.LowerRight
+            ? new Vector2((size.X / 2) - inset - (plateSize.X / 2), (-size.Y / 2) + inset + (plateSize.Y / 2))
+            : new Vector2((-size.X / 2) + inset + (plateSize.X / 2), (size.Y / 2) - inset - (plateSize.Y / 2));
         var centre = square.Owner.LocalPosition;
 
-        // Over the square and under its piece; on a blocker's plate, which nothing else stands on, in front of it.
-        float z = IsBlocked(view, square) ? view.PiecePositionZ - 0.05f : (view.BoardPositionZ + view.PiecePositionZ) / 2;
-        o.LocalPosition = new Vector3(centre.X + corner.X, centre.Y + corner.Y, z);
-        var label = o.AddComponent<TextLabel>();
-        StyleGuide.SetTextStyle(label, InkFor(view, square), FontSize, side * Height / (FontSize * TextLabel.WorldUnitsPerPixel), bold: true);
-        label.Anchor = anchor;
-        label.Text = text;
+        // In front of a resting piece (a piece on the corner would hide its letter), behind a lifted or dragged one.
+        o.LocalPosition = new Vector3(centre.X + offset.X, centre.Y + offset.Y, view.PiecePositionZ - 0.1f);
+        var plate = o.CreateChild(PlateName);
+        plate.LocalPosition = new Vector3(0, 0, 0.02f);
+        var mesh = plate.AddComponent<MeshRenderer>();
+        mesh.SetPoints(BoardShapes.Surface(plateSize, 1, 1, PlateCorner));
+        mesh.Color = PlateColor;
     }
 }

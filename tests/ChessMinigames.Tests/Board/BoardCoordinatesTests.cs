@@ -36,10 +36,13 @@ public class BoardCoordinatesTests
         Assert.Equal(["a1", "b1", "c1", "d1", "e1", "f1", "g1", "h1"], "abcdefgh".Select(f => under[f.ToString()]));
         Assert.Equal(["a1", "a2", "a3", "a4", "a5", "a6", "a7", "a8"], "12345678".Select(r => under[r.ToString()]));
 
-        // A dark square gets white letters, a light one dark ink.
-        var labels = BoardCoordinates.Of(board.View).ToDictionary(l => l.Text);
-        Assert.Equal(BoardCoordinates.LightInk, labels["a"].Color);
-        Assert.Equal(BoardCoordinates.DarkInk, labels["b"].Color);
+        // In front of the pieces at rest (the king on e1 would hide its "e"), each on its plate.
+        float pieceZ = board.PieceOn("e1")!.Owner.Position.Z;
+        Assert.All(BoardCoordinates.Of(board.View), l =>
+        {
+            Assert.True(l.Owner.Position.Z < pieceZ, $"{l.Text} behind the pieces");
+            Assert.NotNull(l.Owner.Find(BoardCoordinates.PlateName));
+        });
 
         board.View.FlipBoard();
         board.Step();
