@@ -18,8 +18,8 @@ public static class BoardCoordinates
 
     public const string PlateName = "Plate";
 
-    /// <summary>The shared dark plate under white letters: they read on any square, piece or mark.</summary>
-    public static readonly Color PlateColor = TextPlate.DefaultColor;
+    /// <summary>The texts' dark plate, denser: over a white piece too the letters keep well over 4.5:1.</summary>
+    public static readonly Color PlateColor = TextPlate.DefaultColor.WithAlpha(0.88f);
 
     private const int FontSize = 60;
 

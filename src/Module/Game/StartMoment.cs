@@ -1,6 +1,7 @@
 using System.Collections;
 using ChessMinigames.Engine;
 using ChessMinigames.Engine.Input;
+using ChessMinigames.Engine.Tweening;
 
 namespace ChessMinigames.Game;
 
@@ -17,6 +18,7 @@ public sealed class StartMoment : Behaviour
     private bool boardInput;
     private bool pressed;
     private bool tapped;
+    private bool breathing;
 
     /// <summary>True until the tap has started the game.</summary>
     public bool Waiting => !tapped;
@@ -43,6 +45,7 @@ public sealed class StartMoment : Behaviour
 
         // The menu's resume hands the board its input back; it stays off until the tap.
         HoldBoard();
+        Breathe();
         if (game.GameState != GameState.Playing)
         {
             pressed = false;
@@ -83,6 +86,18 @@ public sealed class StartMoment : Behaviour
         }
 
         return false;
+    }
+
+    // Once the word has popped up it swells a little and back, again and again, so the screen asks for the tap.
+    private void Breathe()
+    {
+        if (breathing || game?.CurrentAnswerWord is not { Label: not null } word || Tween.IsTweening(word.Owner))
+        {
+            return;
+        }
+
+        breathing = true;
+        Tween.ScaleTo(word.Owner, new System.Numerics.Vector3(1.06f, 1.06f, 1), 0.7f).Ease(EaseCurve.EaseInOutSine).PingPong();
     }
 
     private void HoldBoard()
