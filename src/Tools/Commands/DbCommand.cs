@@ -4,18 +4,24 @@ using ChessMinigames.Tools.Puzzles;
 namespace ChessMinigames.Tools.Commands;
 
 /// <summary>
-/// db check &lt;file.db&gt;: re-verifies every row and exits 1 when any is wrong; db stats &lt;file.db&gt;: the summary alone.
+/// db check &lt;file.db&gt;: re-verifies every row and exits 1 when any is wrong; db stats &lt;file.db&gt;: the summary alone;
+/// db sheet: a review sheet of a table's rows as boards.
 /// </summary>
 public static class DbCommand
 {
-    public const string Usage = "db check <file.db> | db stats <file.db>";
+    public const string Usage = "db check <file.db> | db stats <file.db> | " + DbSheet.Usage;
 
     public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
 
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr) => CommandRunner.Run(stderr, () =>
     {
+        if (args.Count > 0 && args[0] == "sheet")
+        {
+            return DbSheet.Run(args, stdout);
+        }
+
         var list = new ArgumentList("db", args, [], []);
-        var verb = list.Required(0, "verb (check or stats)");
+        var verb = list.Required(0, "verb (check, stats or sheet)");
         var verify = verb switch
         {
             "check" => true,
