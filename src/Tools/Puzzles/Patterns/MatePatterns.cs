@@ -40,6 +40,9 @@ public static class MatePatterns
         return found;
     }
 
+    /// <summary>Where the rarest picture a final position shows stands in <see cref="RarestFirst"/> (lower is rarer); past the end for none.</summary>
+    public static int Rank(ChessBoard end) => Detect(end) is { Count: > 0 } shown ? Array.IndexOf(RarestFirst, shown[0]) : RarestFirst.Length;
+
     public static bool Shows(string table, ChessBoard mated) =>
         mated.IsCheckmate() && new Mate(mated) is { Checkers.Count: 1 } m && Shows(table, m);
 

@@ -16,6 +16,9 @@ public static class MotifPatterns
         "Skewer", "TrappedPiece", "Pin", "ForkDoubleAttack", "WeakBackRank", "QuietMoves",
     ];
 
+    /// <summary>Where the rarest motif a line shows stands in <see cref="RarestFirst"/> (lower is rarer); past the end for none.</summary>
+    public static int Rank(MotifLine line) => Array.FindIndex(RarestFirst, name => Shows(name, line)) is var i and >= 0 ? i : RarestFirst.Length;
+
     public static List<string> Detect(MotifLine line) => [.. RarestFirst.Where(name => Shows(name, line))];
 
     public static bool Shows(string table, MotifLine l) => table switch

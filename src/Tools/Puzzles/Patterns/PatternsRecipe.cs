@@ -32,7 +32,7 @@ public sealed class PatternsRecipe : ISelfGeneratingRecipe
 
     public string Name => "patterns";
 
-    public int ContentVersion => 1;
+    public int ContentVersion => 2;
 
     public int DefaultPerTable => 40;
 
@@ -71,9 +71,13 @@ public sealed class PatternsRecipe : ISelfGeneratingRecipe
             int count = Math.Min(BatchSize, games - first);
             var batch = SelfPlayGames.Play(seed, count, threads, first: first);
             var rows = new List<PatternRow>[count];
+
+            // Fixed for the whole batch, so that every thread count gives the same rows.
+            var full = Tables.Select((t, i) => (t.Name, i)).SelectMany(t => Enumerable.Range(1, Levels)
+                .Where(l => kept[t.i].Count(r => r.Level == l) >= perLevel).Select(l => (t.Name, l))).ToHashSet();
             Parallel.For(0, count, new ParallelOptions { MaxDegreeOfParallelism = threads }, i =>
             {
-                rows[i] = miners.Value!.Read(batch[i]);
+                rows[i] = miners.Value!.Read(batch[i], (table, level) => full.Contains((table, level)));
                 progress?.Invoke(1);
             });
             played += count;
@@ -155,10 +159,10 @@ public sealed class PatternsRecipe : ISelfGeneratingRecipe
             return $"level {level} is not a mate length";
         }
 
-        var fresh = PatternTrees.MateTree(solver, board, level, board.MoveFromUci(tree.s[0].m));
+        var fresh = PatternTrees.MateTree(solver, board, level, MatePatterns.Rank);
         if (fresh == null)
         {
-            return $"no mate in exactly {level}";
+            return $"no mate in exactly {level} with at most {PatternTrees.MaxFirstMoves(level)} first moves";
         }
 
         if (fresh.ToJson() != tree.ToJson())
