@@ -36,7 +36,8 @@ public static class MotifPatterns
         "Unpinning" => Unpinning(l),
         "XRayAttack" => XRay(l),
         "WeakBackRank" => WeakBackRank(l),
-        "QuietMoves" => l.FirstIsQuiet && !l.FirstMoverAttacksNewTarget() && Piece.Type(l.Start.PieceOn(l.FirstFrom)) != PieceType.King,
+        "QuietMoves" => l.FirstIsQuiet && !l.FirstMoverAttacksNewTarget() && Piece.Type(l.Start.PieceOn(l.FirstFrom)) is not (PieceType.King or PieceType.Pawn)
+            && !(l.Answer != Move.None && Move.IsPromotion(l.Answer)),
         _ => false,
     };
 
@@ -135,8 +136,8 @@ public static class MotifPatterns
         return false;
     }
 
-    // The first move takes a piece that guarded another; the defence takes back, and the answer takes the one left
-    // unguarded.
+    // The first move takes a piece that guarded another, and a piece that already attacked the guarded one takes it,
+    // now unguarded.
     private static bool CapturingDefender(MotifLine l)
     {
         if (!l.FirstIsCapture || !l.AnswerIsCapture || l.Answer == Move.None)
@@ -145,7 +146,15 @@ public static class MotifPatterns
         }
 
         int target = Move.To(l.Answer);
-        if (target == l.FirstTo || Value(l.AfterReply.PieceOn(target)) < 300)
+        if (target == l.FirstTo || Value(l.AfterReply.PieceOn(target)) < 300 || Move.IsPromotion(l.Answer)
+            || (l.Reply != Move.None && Move.To(l.Reply) == target))
+        {
+            return false;
+        }
+
+        // The attacker stood ready before: taking the guard is all that changed.
+        int attacker = Move.From(l.Answer);
+        if (attacker == l.FirstTo || !SquareSet.Contains(AttacksFrom(l.Start, attacker), target))
         {
             return false;
         }
@@ -174,6 +183,11 @@ public static class MotifPatterns
         }
 
         int from = Move.From(l.Answer), to = Move.To(l.Answer);
+        if (to == l.FirstTo || (l.Reply != Move.None && Move.To(l.Reply) == to))
+        {
+            return false; // an exchange of doubled pieces, or taking what stepped in: no line was cleared for us
+        }
+
         return (to == l.FirstFrom || SquareSet.Contains(Between(from, to), l.FirstFrom)) && (l.AnswerIsCapture || l.End.IsCheck());
     }
 
