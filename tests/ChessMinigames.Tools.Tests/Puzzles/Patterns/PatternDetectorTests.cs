@@ -33,7 +33,7 @@ public sealed class PatternDetectorTests
     public void PositionsThatShowNoPictureGiveNone(string fen) => Assert.Empty(MatePatterns.Detect(ChessBoard.FromFen(fen)!));
 
     [Theory]
-    [InlineData("8/4N1pk/7Q/8/8/8/3B4/6K1 b - - 0 1", "AnastasiasMate")] // the queen touches the king: a kiss of death
+    [InlineData("R6Q/4N1pk/8/8/8/8/8/6K1 b - - 0 1", "AnastasiasMate")] // the queen touches the king: a kiss of death
     [InlineData("3rkr2/8/8/1B5B/4Q3/8/8/6K1 b - - 0 1", "EpauletteMate")] // from afar the queen leaves d7 and f7 to others
     public void LookAlikeMatesAreNotFiledThere(string fen, string table)
     {
