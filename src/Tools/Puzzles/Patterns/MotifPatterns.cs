@@ -191,15 +191,22 @@ public static class MotifPatterns
         return (to == l.FirstFrom || SquareSet.Contains(Between(from, to), l.FirstFrom)) && (l.AnswerIsCapture || l.End.IsCheck());
     }
 
-    // The first move lands between an enemy slider and the piece or square it guarded; the answer takes there.
+    // The first move (no check) lands between an enemy slider and the piece it guarded; a piece that already
+    // attacked that one takes it.
     private static bool Interference(MotifLine l)
     {
-        if (l.Answer == Move.None || !l.AnswerIsCapture)
+        if (l.Answer == Move.None || !l.AnswerIsCapture || l.FirstIsCheck)
         {
             return false;
         }
 
-        int target = Move.To(l.Answer);
+        // The taker stood ready before: cutting the guard's line is what wins.
+        int target = Move.To(l.Answer), taker = Move.From(l.Answer);
+        if (taker == l.FirstTo || !SquareSet.Contains(AttacksFrom(l.Start, taker), target))
+        {
+            return false;
+        }
+
         foreach (int s in SquareSet.Squares(l.Start.PiecesOfColor(l.Them)))
         {
             if (Piece.IsSlider(l.Start.PieceOn(s)) && SquareSet.Contains(Between(s, target), l.FirstTo)
@@ -279,7 +286,7 @@ public static class MotifPatterns
         return Piece.IsSlider(l.Start.PieceOn(behind)) && SquareSet.Contains(Between(behind, l.FirstTo), l.FirstFrom);
     }
 
-    // The enemy king is shut in on its back rank by its own men, and the line turns on a rook or queen coming to it.
+    // The enemy king is shut in on its back rank by its own men, and the line turns on a rook or queen checking along it.
     private static bool WeakBackRank(MotifLine l)
     {
         int king = KingOf(l.Start, l.Them);
@@ -297,10 +304,10 @@ public static class MotifPatterns
             }
         }
 
-        bool heavyToBackRank(int move, ChessBoard before) =>
-            move != Move.None && Square.Rank(Move.To(move)) == BackRank(l.Them)
+        bool heavyChecksOnBackRank(int move, ChessBoard before, ChessBoard after) =>
+            move != Move.None && Square.Rank(Move.To(move)) == BackRank(l.Them) && after.IsCheck()
             && Piece.Type(before.PieceOn(Move.From(move))) is PieceType.Rook or PieceType.Queen;
-        return heavyToBackRank(l.First, l.Start) || heavyToBackRank(l.Answer, l.AfterReply);
+        return heavyChecksOnBackRank(l.First, l.Start, l.AfterFirst) || heavyChecksOnBackRank(l.Answer, l.AfterReply, l.End);
     }
 
     /// <summary>Enemy pieces lined up on a ray of the slider on <paramref name="square"/>: the first one met and the one behind it.</summary>
