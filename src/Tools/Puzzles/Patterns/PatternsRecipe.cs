@@ -36,7 +36,7 @@ public sealed class PatternsRecipe : ISelfGeneratingRecipe
 
     public int DefaultPerTable => 40;
 
-    public int DefaultGames => 18000;
+    public int DefaultGames => 40000;
 
     public (string First, string Second) FactNames => ("accepted first moves", "plies in the line");
 
