@@ -1,3 +1,4 @@
+using System.CommandLine;
 using ChessMinigames.Chess;
 using ChessMinigames.Games.SorvasRiddle;
 using ChessMinigames.Tools.Art;
@@ -13,39 +14,47 @@ namespace ChessMinigames.Tools.Commands;
 /// </summary>
 public static class DbSheet
 {
-    public const string Usage = "db sheet <file.db> <table> --out FILE.png [--rows N] [--from N] [--level L] [--spread N] [--columns C] [--square PX]";
-
-    public static int Run(IReadOnlyList<string> args, TextWriter stdout)
+    public static Command Create(ConsoleStreams io)
     {
-        var list = new ArgumentList("db sheet", args, ["out", "rows", "from", "level", "spread", "columns", "square"], []);
-        var path = list.Required(1, "database file");
-        var table = list.Required(2, "table");
-        list.ExpectPositionalCount(3);
-        var output = list.Text("out") ?? throw new UsageException("db sheet: --out FILE.png is needed");
-        int rows = list.Integer("rows", 12, 1, 200);
-        int from = list.Integer("from", 0, 0, int.MaxValue);
-        int level = list.Integer("level", 0, 0, 100);
-        int columns = list.Integer("columns", 3, 1, 12);
-        int square = list.Integer("square", 24, 8, 80);
-        int spread = list.Integer("spread", 0, 0, 10000);
+        var path = new RequiredArgument<string>("file.db", "database file", "the puzzle database");
+        var table = new RequiredArgument<string>("table", "table name", "the table to draw");
+        var output = TypedOptions.Text("--out", "the PNG to write", "file.png");
+        var rows = TypedOptions.Integer("--rows", "rows on the sheet", 1, 200, 12);
+        var from = TypedOptions.Integer("--from", "rows to skip first", 0, int.MaxValue, 0);
+        var level = TypedOptions.Integer("--level", "only rows of this level (0: all)", 0, 100, 0, "L");
+        var spread = TypedOptions.Integer("--spread", "sample N rows evenly across the table before --from and --rows", 0, 10_000, 0);
+        var columns = TypedOptions.Integer("--columns", "entries a line", 1, 12, 3, "C");
+        var square = TypedOptions.Integer("--square", "pixels a board square", 8, 80, 24, "PX");
+        var command = new Command("sheet", "draw a review sheet of a table's rows: start and end of each main line, with row id, level and line")
+        {
+            path, table, output, rows, from, level, spread, columns, square,
+        };
+        command.SetAction(result =>
+        {
+            var file = result.GetValue(output) ?? throw new UsageException("missing --out <file.png>");
+            return Write(result.GetValue(path)!, result.GetValue(table)!, file, new Selection(result.GetValue(rows), result.GetValue(from),
+                result.GetValue(level), result.GetValue(spread)), result.GetValue(columns), result.GetValue(square), io.Out);
+        });
+        return command;
+    }
 
+    private sealed record Selection(int Rows, int From, int Level, int Spread);
+
+    private static int Write(string path, string table, string output, Selection pick, int columns, int square, TextWriter stdout)
+    {
         using var reader = new PuzzleDatabaseReader(path);
-        var entries = new List<SheetEntry>();
-        var chosen = reader.Rows(table).Where(r => level == 0 || r.Integer("level") == level);
-        if (spread > 0)
+        var chosen = reader.Rows(table).Where(r => pick.Level == 0 || r.Integer("level") == pick.Level);
+        if (pick.Spread > 0)
         {
             // A sample across the whole table (rows are stored by level), as a reviewer wants it.
             var all = chosen.ToList();
-            chosen = Enumerable.Range(0, Math.Min(spread, all.Count)).Select(i => all[(int)((long)i * all.Count / Math.Min(spread, all.Count))]);
+            int n = Math.Min(pick.Spread, all.Count);
+            chosen = Enumerable.Range(0, n).Select(i => all[(int)((long)i * all.Count / n)]);
         }
 
-        foreach (var row in chosen)
+        var entries = new List<SheetEntry>();
+        foreach (var row in chosen.Skip(pick.From))
         {
-            if (from-- > 0)
-            {
-                continue;
-            }
-
             if (Entry(row) is { } entry)
             {
                 entries.Add(entry);
@@ -55,7 +64,7 @@ public static class DbSheet
                 stdout.WriteLine($"row {row.RowId}: unreadable position or line, left out");
             }
 
-            if (entries.Count == rows)
+            if (entries.Count == pick.Rows)
             {
                 break;
             }

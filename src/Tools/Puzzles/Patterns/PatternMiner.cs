@@ -26,11 +26,8 @@ public sealed class PatternMiner
 
     public long PositionsRead { get; private set; }
 
-    /// <summary>
-    /// The rows one game gives. <paramref name="isFull"/> names the tables and levels that need no more rows: they take
-    /// no room from the rarer ones.
-    /// </summary>
-    public List<PatternRow> Read(PlayedGame game, Func<string, int, bool>? isFull = null)
+    /// <summary>Every row the game could give, before <see cref="Choose"/> keeps a few of them.</summary>
+    public List<PatternRow> Candidates(PlayedGame game)
     {
         searcher.Clear();
         var positions = game.Positions().ToList();
@@ -51,7 +48,7 @@ public sealed class PatternMiner
             }
         }
 
-        return Choose(found, isFull);
+        return found;
     }
 
     /// <summary>Every table, mates and motifs together, from the rarest in play to the most common.</summary>
@@ -62,8 +59,8 @@ public sealed class PatternMiner
         "Pin", "Skewer", "DiscoveredAttack", "QuietMoves", "ForkDoubleAttack", "KissOfDeathMate",
     ];
 
-    // The rarest first, a few plies apart, a few per game.
-    private static List<PatternRow> Choose(List<PatternRow> found, Func<string, int, bool>? isFull)
+    /// <summary>The rows a game keeps: the rarest first, a few plies apart, a few per game.</summary>
+    public static List<PatternRow> Choose(List<PatternRow> found, Func<string, int, bool>? isFull)
     {
         var chosen = new List<PatternRow>();
         foreach (var row in found.Where(r => isFull?.Invoke(r.Table, r.Level) != true)
