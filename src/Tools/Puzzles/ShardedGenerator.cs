@@ -159,7 +159,8 @@ public sealed class ShardedGenerator(IPuzzleRecipe recipe)
 
     /// <summary>
     /// The pool's rounds: 16 shards to begin with, then enough for the table that fills slowest at the rate seen so
-    /// far. A few shards past the round are played ahead, so that no core idles while the round's last games end.
+    /// far. Past a round that cannot be the last, a few shards are played ahead, so that no core idles while the
+    /// round's last games end.
     /// </summary>
     private sealed class PoolPlan(int threads)
     {
@@ -180,6 +181,7 @@ public sealed class ShardedGenerator(IPuzzleRecipe recipe)
             List<PuzzleCandidate>[] accepted, long[] found, int perTable)
         {
             long shards = FirstRound;
+            var moreToCome = true;
             if (nextShard > 0)
             {
                 shards = 4;
@@ -192,6 +194,7 @@ public sealed class ShardedGenerator(IPuzzleRecipe recipe)
                         shards = Math.Max(shards, perShard <= 0 ? 64 : (long)Math.Ceiling(missing / perShard * 1.05));
                     }
                 }
+                moreToCome = shards > 128;
                 shards = Math.Min(shards, 128);
             }
             var start = nextShard;
@@ -200,7 +203,11 @@ public sealed class ShardedGenerator(IPuzzleRecipe recipe)
             {
                 workers.Need(new ShardJob(PoolJob, shard));
             }
-            SpeculatePast(workers, nextShard);
+            // A round sized to fill every table is most often the last: games played past it would be thrown away.
+            if (moreToCome)
+            {
+                SpeculatePast(workers, nextShard);
+            }
             return (start, (int)shards);
         }
 
