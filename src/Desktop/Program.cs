@@ -6,6 +6,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        Diagnostics.Timeline.Mark("main");
         DesktopOptions options;
         try
         {

@@ -37,6 +37,7 @@ public sealed class FontFaces : IDisposable
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             loaded[(bold, size)] = font;
+            Diagnostics.Timeline.Mark($"face {(bold ? "bold" : "regular")} {size} loaded");
         }
         return (font, size);
     }

@@ -27,13 +27,17 @@ public sealed class SceneRenderer : IDisposable
     public SceneRenderer(FontFaces fonts)
     {
         this.fonts = fonts;
+        Diagnostics.Timeline.Mark("renderer");
         textures = new TextureCache(atlas, Warn);
         var metrics = new GlyphMetrics(fonts);
+        Diagnostics.Timeline.Mark("atlas made");
         metrics.LoadFaces();
+        Diagnostics.Timeline.Mark("faces loaded");
         textPainter = new TextPainter(fonts, metrics, atlas);
         vectors = new VectorTextureCache(atlas, Warn);
         Measurer = new RaylibTextMeasurer(metrics);
         SvgRasterizer.WarmUp();
+        Diagnostics.Timeline.Mark("svg warm");
     }
 
     private ViewMapping view;
