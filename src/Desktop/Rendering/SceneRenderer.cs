@@ -31,8 +31,6 @@ public sealed class SceneRenderer : IDisposable
         textures = new TextureCache(atlas, Warn);
         var metrics = new GlyphMetrics(fonts);
         Diagnostics.Timeline.Mark("atlas made");
-        metrics.LoadFaces();
-        Diagnostics.Timeline.Mark("faces loaded");
         textPainter = new TextPainter(fonts, metrics, atlas);
         vectors = new VectorTextureCache(atlas, Warn);
         Measurer = new RaylibTextMeasurer(metrics);
@@ -307,6 +305,7 @@ public sealed class SceneRenderer : IDisposable
         textures.Dispose();
         vectors.Dispose();
         masks.Dispose();
+        textPainter.Dispose();
         atlas.Dispose();
     }
 }

@@ -65,7 +65,7 @@ public sealed class TextureAtlas : IDisposable
         for (var l = 0; l < Levels; l++)
         {
             if (l > 0)
-                (level, levelWidth, levelHeight) = (Halve(level, levelWidth, levelHeight), levelWidth / 2, levelHeight / 2);
+                (level, levelWidth, levelHeight) = (Mipmaps.Halve(level, levelWidth, levelHeight), levelWidth / 2, levelHeight / 2);
             GlTexture.Write(texture.Id, l, shelfX >> l, shelfY >> l, levelWidth, levelHeight, level);
         }
         var placed = new Rectangle(shelfX + Padding, shelfY + Padding, width, height);
@@ -80,24 +80,6 @@ public sealed class TextureAtlas : IDisposable
     }
 
     private static int RoundUp(int size) => (size + Align - 1) / Align * Align;
-
-    /// <summary>The next mipmap level: each pixel the mean of a 2 x 2 block.</summary>
-    internal static byte[] Halve(ReadOnlySpan<byte> rgba, int width, int height)
-    {
-        int w = width / 2, h = height / 2;
-        var half = new byte[w * h * 4];
-        for (var y = 0; y < h; y++)
-        {
-            int top = 2 * y * width * 4, bottom = top + width * 4;
-            for (var x = 0; x < w; x++)
-            {
-                int a = top + 8 * x, b = bottom + 8 * x, o = (y * w + x) * 4;
-                for (var c = 0; c < 4; c++)
-                    half[o + c] = (byte)((rgba[a + c] + rgba[a + 4 + c] + rgba[b + c] + rgba[b + 4 + c] + 2) >> 2);
-            }
-        }
-        return half;
-    }
 
     private static byte[] Frame(ReadOnlySpan<byte> rgba, int width, int height, int paddedWidth, int paddedHeight)
     {
