@@ -36,6 +36,9 @@ public sealed class DesktopApp
         });
         world.Log.EchoToConsole = true;
         world.Resources.Root = AssetFolder.Find();
+        if (!options.Headless && (options.OpensHome || options.Host != null || options.Game != null || options.Standalone)
+            && world.Resources.Root is { } assets && ChessMinigames.Games.GameRehearsal.SceneFor(options.Game) is { } rehearsed)
+            ChessMinigames.Games.GameRehearsal.Begin(rehearsed, assets, world.PersistentDataPath);
         if (!options.Headless && DisplayCheck.Problem() is { } problem)
         {
             errors.WriteLine($"chessminigames: {problem}");

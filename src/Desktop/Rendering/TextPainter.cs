@@ -47,6 +47,17 @@ public sealed class TextPainter : IDisposable
         }
     }
 
+    /// <summary>Places the glyphs of <paramref name="text"/> at the size it will be drawn, drawing nothing.</summary>
+    public void Prepare(string text, bool bold, float pixelSize)
+    {
+        if (pixelSize < 1)
+            return;
+        var size = FontFaces.BaseSize(pixelSize);
+        foreach (var rune in text.EnumerateRunes())
+            if (rune.Value > ' ')
+                Place(bold, size, FontFaces.Drawn(rune.Value));
+    }
+
     private Placed Place(bool bold, int size, int codepoint)
     {
         if (placed.TryGetValue((bold, size, codepoint), out var known))

@@ -74,11 +74,6 @@ public sealed class TextureAtlas : IDisposable
         return placed;
     }
 
-    /// <summary>Called before a frame draws; the atlas is always ready (each picture brings its own mipmaps).</summary>
-    public void Prepare()
-    {
-    }
-
     private static int RoundUp(int size) => (size + Align - 1) / Align * Align;
 
     private static byte[] Frame(ReadOnlySpan<byte> rgba, int width, int height, int paddedWidth, int paddedHeight)
