@@ -1,10 +1,43 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
 using System.Globalization;
 
 namespace ChessMinigames.Desktop.CommandLine;
 
-/// <summary>Converts option values, failing with a message that names the option and what it expects.</summary>
+/// <summary>
+/// Declares options and converts their values, failing with a message that names the option and what it expects.
+/// </summary>
 public static class OptionValue
 {
+    public static Option<bool> Flag(string name, string help) =>
+        new(name) { Description = help, Arity = ArgumentArity.Zero };
+
+    public static Option<string?> Text(string name, string valueName, string help) =>
+        Of<string?>(name, valueName, help, NonEmpty);
+
+    /// <summary>
+    /// An option with one value, converted by <paramref name="convert"/>; its <see cref="CommandLineException"/>
+    /// becomes the parse error, so every bad value is reported the same way.
+    /// </summary>
+    public static Option<T> Of<T>(string name, string valueName, string help, Func<string, string, T> convert) =>
+        new(name)
+        {
+            Description = help,
+            HelpName = valueName,
+            CustomParser = result =>
+            {
+                try
+                {
+                    return convert(name, result.Tokens[0].Value);
+                }
+                catch (CommandLineException e)
+                {
+                    result.AddError(e.Message);
+                    return default;
+                }
+            },
+        };
+
     public static int PositiveInt(string option, string text)
     {
         if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value > 0)

@@ -38,6 +38,7 @@ public class DesktopCommandLineTests
     [InlineData("--at expects a number of seconds (0 or more), not '-1'", "--screenshot", "a.png", "--at", "-1")]
     [InlineData("--size expects WIDTHxHEIGHT", "--size", "720")]
     [InlineData("--headless takes no value", "--headless=yes")]
+    [InlineData("--frames is given more than once", "--frames", "3", "--frames", "4")]
     [InlineData("--at needs --screenshot", "--at", "1")]
     [InlineData("--screenshot needs a window", "--headless", "--screenshot", "a.png")]
     [InlineData("--screenshot and --frames cannot be used together", "--screenshot", "a.png", "--frames", "5")]
@@ -49,6 +50,27 @@ public class DesktopCommandLineTests
         var error = Assert.Throws<CommandLineException>(() => DesktopCommandLine.Parse(args));
         Assert.Contains(reason, error.Message);
     }
+
+    [Theory]
+    [InlineData("--fenn", "did you mean --fen?")]
+    [InlineData("--Scene", "did you mean --scene?")]
+    [InlineData("--screnshot", "did you mean --screenshot?")]
+    [InlineData("--stand", "did you mean --standalone?")]
+    [InlineData("--fast", null)] // two edits from --at: too far to guess
+    [InlineData("--s", null)]    // the start of too many
+    public void AMistypedOptionIsAnsweredWithTheLikelyOne(string typed, string? suggestion)
+    {
+        var error = Assert.Throws<CommandLineException>(() => DesktopCommandLine.Parse([typed]));
+        Assert.StartsWith($"unknown option '{typed}'", error.Message);
+        if (suggestion is null)
+            Assert.DoesNotContain("did you mean", error.Message);
+        else
+            Assert.Contains(suggestion, error.Message);
+    }
+
+    [Fact]
+    public void HelpAnswersWhateverElseIsGiven() =>
+        Assert.True(DesktopCommandLine.Parse(["--frames", "0", "--help"]).ShowHelp);
 
     [Fact]
     public void VersionIsAskedForAloneOrWithOtherOptions()
