@@ -44,6 +44,7 @@ public sealed class DesktopApp
             errors.WriteLine($"chessminigames: {problem}");
             return 1;
         }
+        Diagnostics.Timeline.Mark("world");
         SystemFonts? fonts = null;
         if (!options.Headless)
         {
@@ -73,6 +74,7 @@ public sealed class DesktopApp
             return 2;
         }
         using var _ = transport;
+        Diagnostics.Timeline.Mark("host prepared");
         var scene = options.SceneName ?? SceneCatalog.DefaultScene(world.Scenes.Registry);
         if (!world.Scenes.Registry.Contains(scene))
         {

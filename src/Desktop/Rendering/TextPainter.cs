@@ -68,7 +68,7 @@ public sealed class TextPainter : IDisposable
         if (glyph.Rgba is { } pixels)
         {
             if (atlas.Add(pixels, glyph.Width, glyph.Height, shownSmaller: false) is { } region)
-                (texture, source) = (atlas.Texture, region);
+                (texture, source) = (region.Texture, region.Source);
             else
                 (texture, source) = (Own(pixels, glyph.Width, glyph.Height), new Rectangle(0, 0, glyph.Width, glyph.Height));
         }

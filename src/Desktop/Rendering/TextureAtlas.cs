@@ -3,49 +3,48 @@ using Raylib_cs;
 namespace ChessMinigames.Desktop.Rendering;
 
 /// <summary>
-/// One large texture that holds the small pictures (and the white texel that plain shapes are drawn with), so
-/// that a frame of mixed sprites, meshes and lines draws from a single texture and stays a few draw calls. Rows
-/// of pictures are packed on shelves; each picture is framed by copies of its own edge pixels so that filtering
-/// and mipmaps never bleed a neighbour in. Each picture brings its own mipmaps, made here and written into its
-/// place on every level, so adding one costs its own pixels, not a rebuild of the whole atlas (in software OpenGL
-/// that rebuild took hundreds of milliseconds, at start and again in the frame that first showed a picture).
+/// A few large textures (pages) that hold the small pictures (and the white texel that plain shapes are drawn
+/// with), so that a frame of mixed sprites, meshes and lines draws from one or two textures and stays a few draw
+/// calls. Rows of pictures are packed on shelves; each picture is framed by copies of its own edge pixels so that
+/// filtering and mipmaps never bleed a neighbour in. Each picture brings its own mipmaps, made here and written into
+/// its place on every level, so adding one costs its own pixels, not a rebuild of the whole atlas (in software OpenGL
+/// that rebuild took hundreds of milliseconds, at start and again in the frame that first showed a picture). A page
+/// is opened when the last one is full: the software renderer keeps every texel of a texture in memory, and one
+/// game fills one or two pages.
 /// </summary>
 public sealed class TextureAtlas : IDisposable
 {
-    public const int Size = 2048;
+    public const int Size = 1024;
     public const int MaxPicture = 256;
     /// <summary>Mipmap levels kept: down to 1/16, below which pictures are never drawn.</summary>
     public const int Levels = 5;
+    private const int MaxPages = 16;
     private const int Padding = 4;
     // Places and sizes on every level stay whole pixels when they are multiples of the smallest level's step.
     private const int Align = 1 << (Levels - 1);
     private const int WhiteSize = 4;
-    private Texture2D texture;
+    private readonly List<Texture2D> pages = [];
     private int shelfX;
     private int shelfY;
     private int shelfHeight;
 
-    public unsafe TextureAtlas()
+    public TextureAtlas()
     {
-        // No pixels at first: only places that hold a picture are ever sampled.
-        var id = Rlgl.LoadTexture(null, Size, Size, PixelFormat.UncompressedR8G8B8A8, Levels);
-        texture = new Texture2D { Id = id, Width = Size, Height = Size, Mipmaps = Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
-        GlTexture.SetMaxLevel(id, Levels - 1);
-        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        pages.Add(NewPage());
         var white = new byte[WhiteSize * WhiteSize * 4];
         Array.Fill(white, (byte)255);
-        var at = Add(white, WhiteSize, WhiteSize)!.Value;
-        // Raylib's own shapes and the painter's plain colours read this white from the atlas.
-        Raylib.SetShapesTexture(texture, new Rectangle(at.X + 1, at.Y + 1, WhiteSize - 2, WhiteSize - 2));
+        var at = Add(white, WhiteSize, WhiteSize)!.Value.Source;
+        // Raylib's own shapes and the painter's plain colours read this white from the first page.
+        Raylib.SetShapesTexture(pages[0], new Rectangle(at.X + 1, at.Y + 1, WhiteSize - 2, WhiteSize - 2));
     }
 
-    public Texture2D Texture => texture;
+    /// <summary>Pages opened so far.</summary>
+    public int PageCount => pages.Count;
 
-    /// <summary>Places RGBA pixels (rows top first); null when the picture is too large or the atlas is full.</summary>
+    /// <summary>Places RGBA pixels (rows top first); null when the picture is too large or every page is full.</summary>
     /// <param name="shownSmaller">Kept for callers that know their picture is never drawn smaller (glyphs); every
     /// picture gets its mipmaps now, since they cost only its own pixels.</param>
-    public Rectangle? Add(ReadOnlySpan<byte> rgba, int width, int height, bool shownSmaller = true)
+    public PictureRegion? Add(ReadOnlySpan<byte> rgba, int width, int height, bool shownSmaller = true)
     {
         if (width <= 0 || height <= 0 || width > MaxPicture || height > MaxPicture || rgba.Length < width * height * 4)
             return null;
@@ -57,7 +56,13 @@ public sealed class TextureAtlas : IDisposable
             shelfHeight = 0;
         }
         if (shelfY + paddedHeight > Size)
-            return null;
+        {
+            if (pages.Count == MaxPages)
+                return null;
+            pages.Add(NewPage());
+            (shelfX, shelfY, shelfHeight) = (0, 0, 0);
+        }
+        var page = pages[^1];
         // Pictures already batched for this frame keep their places; only new texels change.
         Rlgl.DrawRenderBatchActive();
         var level = Frame(rgba, width, height, paddedWidth, paddedHeight);
@@ -66,12 +71,23 @@ public sealed class TextureAtlas : IDisposable
         {
             if (l > 0)
                 (level, levelWidth, levelHeight) = (Mipmaps.Halve(level, levelWidth, levelHeight), levelWidth / 2, levelHeight / 2);
-            GlTexture.Write(texture.Id, l, shelfX >> l, shelfY >> l, levelWidth, levelHeight, level);
+            GlTexture.Write(page.Id, l, shelfX >> l, shelfY >> l, levelWidth, levelHeight, level);
         }
         var placed = new Rectangle(shelfX + Padding, shelfY + Padding, width, height);
         shelfX += paddedWidth;
         shelfHeight = Math.Max(shelfHeight, paddedHeight);
-        return placed;
+        return new PictureRegion(page, placed);
+    }
+
+    private static unsafe Texture2D NewPage()
+    {
+        // No pixels at first: only places that hold a picture are ever sampled.
+        var id = Rlgl.LoadTexture(null, Size, Size, PixelFormat.UncompressedR8G8B8A8, Levels);
+        var page = new Texture2D { Id = id, Width = Size, Height = Size, Mipmaps = Levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+        GlTexture.SetMaxLevel(id, Levels - 1);
+        Raylib.SetTextureWrap(page, TextureWrap.Clamp);
+        Raylib.SetTextureFilter(page, TextureFilter.Trilinear);
+        return page;
     }
 
     private static int RoundUp(int size) => (size + Align - 1) / Align * Align;
@@ -94,6 +110,8 @@ public sealed class TextureAtlas : IDisposable
     public void Dispose()
     {
         Raylib.SetShapesTexture(new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }, new Rectangle(0, 0, 1, 1));
-        Raylib.UnloadTexture(texture);
+        foreach (var page in pages)
+            Raylib.UnloadTexture(page);
+        pages.Clear();
     }
 }

@@ -57,7 +57,7 @@ public sealed class TextureCache : IDisposable
             {
                 var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
                 if (atlas.Add(pixels, image.Width, image.Height) is { } placed)
-                    return new PictureRegion(atlas.Texture, placed);
+                    return placed;
             }
             Texture2D texture;
             // Screen-sized pictures (backgrounds) are never drawn at under half their size, where plain filtering

@@ -59,7 +59,7 @@ public sealed class VectorTextureCache : IDisposable
             return new Entry(default, Owned: false, Failed: true);
         }
         if (atlas.Add(pixels, width, height) is { } placed)
-            return new Entry(new PictureRegion(atlas.Texture, placed), Owned: false, Failed: false);
+            return new Entry(placed, Owned: false, Failed: false);
         return new Entry(PictureRegion.Whole(Mipmaps.Texture(pixels, width, height)), Owned: true, Failed: false);
     }
 
