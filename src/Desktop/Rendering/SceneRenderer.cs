@@ -54,6 +54,7 @@ public sealed class SceneRenderer : IDisposable
     public void Draw(World world, int width, int height, bool clear = true)
     {
         list.Build(world);
+        screen = new Vector2(width, height);
         var camera = list.Camera;
         var position = camera?.Owner.Position ?? World.DefaultCameraPosition;
         view = new ViewMapping(new Vector2(position.X, position.Y), camera?.OrthographicSize ?? World.DefaultOrthographicSize, width, height);
@@ -306,8 +307,14 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
+    private Vector2 screen;
+
     private void DrawUiImage(UiImage image, Rect rect, RlColor colour)
     {
+        // An opaque picture over the whole window (a menu's backdrop) hides every text drawn before it.
+        if (colour.A == 255 && (image.Sprite?.Fill is null or { A: >= 1 }) && image.VectorSprite is null
+            && rect.XMin <= 0.5f && rect.YMin <= 0.5f && rect.XMax >= screen.X - 0.5f && rect.YMax >= screen.Y - 0.5f)
+            DrawnTexts.Covered();
         rect = ImageRect(image, rect);
         var min = new Vector2(rect.XMin, -rect.YMax);
         var max = new Vector2(rect.XMax, -rect.YMin);
