@@ -120,6 +120,7 @@ public sealed class SceneRenderer : IDisposable
     private void PrepareTextures()
     {
         var worldToScreen = view.WorldToScreen;
+        atlas.Deferring = true;
         try
         {
             foreach (var item in list.Masks)
@@ -165,6 +166,11 @@ public sealed class SceneRenderer : IDisposable
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             // The drawing that follows meets the same fault and reports it against its drawable.
+        }
+        finally
+        {
+            atlas.Deferring = false;
+            atlas.Flush();
         }
     }
 

@@ -24,6 +24,7 @@ public sealed class TextureAtlas : IDisposable
     private const int Align = 1 << (Levels - 1);
     private const int WhiteSize = 4;
     private readonly List<Texture2D> pages = [];
+    private readonly List<Pending> pending = [];
     private int shelfX;
     private int shelfY;
     private int shelfHeight;
@@ -63,21 +64,75 @@ public sealed class TextureAtlas : IDisposable
             (shelfX, shelfY, shelfHeight) = (0, 0, 0);
         }
         var page = pages[^1];
-        // Pictures already batched for this frame keep their places; only new texels change.
-        Rlgl.DrawRenderBatchActive();
-        var level = Frame(rgba, width, height, paddedWidth, paddedHeight);
-        int levelWidth = paddedWidth, levelHeight = paddedHeight;
-        for (var l = 0; l < Levels; l++)
-        {
-            if (l > 0)
-                (level, levelWidth, levelHeight) = (Mipmaps.Halve(level, levelWidth, levelHeight), levelWidth / 2, levelHeight / 2);
-            GlTexture.Write(page.Id, l, shelfX >> l, shelfY >> l, levelWidth, levelHeight, level);
-        }
+        var levels = new byte[Levels][];
+        levels[0] = Frame(rgba, width, height, paddedWidth, paddedHeight);
+        for (var l = 1; l < Levels; l++)
+            levels[l] = Mipmaps.Halve(levels[l - 1], paddedWidth >> (l - 1), paddedHeight >> (l - 1));
+        pending.Add(new Pending(page.Id, shelfX, shelfY, paddedWidth, paddedHeight, levels));
+        if (!Deferring)
+            Flush();
         var placed = new Rectangle(shelfX + Padding, shelfY + Padding, width, height);
         shelfX += paddedWidth;
         shelfHeight = Math.Max(shelfHeight, paddedHeight);
         return new PictureRegion(page, placed);
     }
+
+    /// <summary>
+    /// While true, pictures added are written to their pages only at <see cref="Flush"/>: set it while nothing drawn
+    /// from the atlas is batched, and flush before drawing.
+    /// </summary>
+    public bool Deferring { get; set; }
+
+    /// <summary>
+    /// Writes the pictures added since the last flush. Pictures placed side by side on one shelf go up as one
+    /// rectangle per mipmap level: each write is a call into the software renderer that costs as much as a glyph's
+    /// pixels, and a screen of new text brings a hundred glyphs.
+    /// </summary>
+    public void Flush()
+    {
+        if (pending.Count == 0)
+            return;
+        // Pictures already batched for this frame keep their places; only new texels change.
+        Rlgl.DrawRenderBatchActive();
+        for (var first = 0; first < pending.Count;)
+        {
+            var last = first;
+            while (last + 1 < pending.Count && pending[last + 1].Page == pending[first].Page && pending[last + 1].Y == pending[first].Y
+                   && pending[last + 1].X == pending[last].X + pending[last].Width)
+                last++;
+            WriteRun(first, last);
+            first = last + 1;
+        }
+        pending.Clear();
+    }
+
+    // One rectangle per level around pictures first..last of one shelf; what lies below a shorter one is never sampled.
+    private void WriteRun(int first, int last)
+    {
+        int x = pending[first].X, y = pending[first].Y, width = pending[last].X + pending[last].Width - x, height = 0;
+        for (var i = first; i <= last; i++)
+            height = Math.Max(height, pending[i].Height);
+        for (var l = 0; l < Levels; l++)
+        {
+            if (first == last)
+            {
+                GlTexture.Write(pending[first].Page, l, x >> l, y >> l, width >> l, pending[first].Height >> l, pending[first].Levels[l]);
+                continue;
+            }
+            int runWidth = width >> l, runHeight = height >> l;
+            var run = new byte[runWidth * runHeight * 4];
+            for (var i = first; i <= last; i++)
+            {
+                int pictureWidth = pending[i].Width >> l, left = (pending[i].X - x) >> l;
+                var pixels = pending[i].Levels[l];
+                for (var row = 0; row < pending[i].Height >> l; row++)
+                    pixels.AsSpan(row * pictureWidth * 4, pictureWidth * 4).CopyTo(run.AsSpan((row * runWidth + left) * 4));
+            }
+            GlTexture.Write(pending[first].Page, l, x >> l, y >> l, runWidth, runHeight, run);
+        }
+    }
+
+    private readonly record struct Pending(uint Page, int X, int Y, int Width, int Height, byte[][] Levels);
 
     private static unsafe Texture2D NewPage()
     {
