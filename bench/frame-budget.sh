@@ -56,7 +56,7 @@ printf "$row" scene "start ms" ratio "mean ms" ratio "p99 ms" "worst ms" ratio "
 run() {
   local name=$1 database=$2 id=$3; shift 3
   local out line
-  out=$(timed "$program" --size "$size" --mute --frames "$frames" "$@" </dev/null)
+  out=$(CHESSMINIGAMES_START_AT_ONCE=1 timed "$program" --size "$size" --mute --frames "$frames" "$@" </dev/null)
   line=$(grep '^window ' <<<"$out" || true)
   if [ -z "$line" ]; then
     printf '%-18s %s\n' "$name" "(no figures: the run failed)"
