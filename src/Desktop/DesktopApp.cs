@@ -44,6 +44,8 @@ public sealed class DesktopApp
         if (!options.Headless && (options.OpensHome || options.Host != null || options.Game != null || options.Standalone)
             && world.Resources.Root is { } assets && ChessMinigames.Games.GameRehearsal.SceneFor(options.Game) is { } rehearsed)
             ChessMinigames.Games.GameRehearsal.Begin(rehearsed, assets, world.PersistentDataPath);
+        if (!options.Headless)
+            CodeWarmUp.Begin(options.OpensHome);
         if (!options.Headless && DisplayCheck.Problem() is { } problem)
         {
             errors.WriteLine($"chessminigames: {problem}");
