@@ -1,31 +1,37 @@
 using System.Diagnostics;
+using Spectre.Console;
+using Spectre.Console.Rendering;
 
 namespace ChessMinigames.Tools.Cli;
 
 /// <summary>
-/// A one-line progress bar on stderr, redrawn at most ten times a second. Safe to call from any thread.
-/// When stderr is not a terminal it writes one plain line per tenth instead, so logs stay readable.
+/// Progress of a long piece of work on stderr. On a terminal it is a live bar with the count, the rate and the time
+/// left; otherwise one plain line per tenth, so that logs stay readable and scripts can follow. Safe to advance from
+/// any thread.
 /// </summary>
 public sealed class ProgressBar : IDisposable
 {
-    private const int Width = 30;
     private readonly TextWriter writer;
     private readonly string label;
     private readonly long total;
-    private readonly bool interactive;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly Lock gate = new();
+    private readonly TaskCompletionSource finished = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly Task? live;
     private long done;
-    private long lastDrawTicks = long.MinValue;
     private int lastTenth = -1;
-    private bool finished;
+    private bool disposed;
 
     public ProgressBar(string label, long total, TextWriter? writer = null, bool? interactive = null)
     {
         this.label = label;
         this.total = Math.Max(1, total);
         this.writer = writer ?? Console.Error;
-        this.interactive = interactive ?? !Console.IsErrorRedirected;
+        // Only the real stderr of a terminal gets the live bar; a writer given by a test gets lines.
+        if (interactive ?? (ReferenceEquals(this.writer, Console.Error) && !Console.IsErrorRedirected))
+        {
+            live = Task.Run(Live);
+        }
     }
 
     public long Done => Interlocked.Read(ref done);
@@ -33,55 +39,88 @@ public sealed class ProgressBar : IDisposable
     public void Advance(long amount = 1)
     {
         var now = Interlocked.Add(ref done, amount);
-        Draw(now, force: false);
-    }
-
-    private void Draw(long now, bool force)
-    {
-        lock (gate)
+        if (live is null)
         {
-            if (finished)
-            {
-                return;
-            }
-            // Another thread may have drawn a later count already; parallel work may also run past the planned total.
-            now = Math.Min(Math.Max(now, Interlocked.Read(ref done)), total);
-            var fraction = (double)now / total;
-            if (interactive)
-            {
-                var ticks = clock.ElapsedMilliseconds;
-                if (!force && ticks - lastDrawTicks < 100)
-                {
-                    return;
-                }
-                lastDrawTicks = ticks;
-                var filled = (int)(fraction * Width);
-                writer.Write($"\r{label} [{new string('#', filled)}{new string('.', Width - filled)}] {now}/{total} {clock.Elapsed.TotalSeconds:0.0}s");
-            }
-            else
-            {
-                var tenth = (int)(fraction * 10);
-                if (tenth == lastTenth)
-                {
-                    return;
-                }
-                lastTenth = tenth;
-                writer.WriteLine($"{label}: {now}/{total} ({fraction:P0}) {clock.Elapsed.TotalSeconds:0.0}s");
-            }
+            WriteLine(now);
         }
     }
 
     public void Dispose()
     {
-        Draw(Done, force: true);
-        lock (gate)
+        if (live is null)
         {
-            if (!finished && interactive)
+            WriteLine(Done);
+            lock (gate)
             {
-                writer.WriteLine();
+                disposed = true;
             }
-            finished = true;
+        }
+        else
+        {
+            finished.TrySetResult();
+            live.GetAwaiter().GetResult();
         }
         writer.Flush();
+    }
+
+    private Task Live()
+    {
+        var console = AnsiConsole.Create(new AnsiConsoleSettings
+        {
+            Out = new AnsiConsoleOutput(writer),
+            Interactive = InteractionSupport.Yes,
+        });
+        return console.Progress()
+            .AutoClear(false)
+            .Columns(
+                new TaskDescriptionColumn(),
+                new ProgressBarColumn(),
+                new CountColumn(),
+                new RateColumn(),
+                new ElapsedTimeColumn(),
+                new RemainingTimeColumn())
+            .StartAsync(async context =>
+            {
+                var task = context.AddTask(label, maxValue: total);
+                while (!finished.Task.IsCompleted)
+                {
+                    // Parallel work may run past the planned total; the bar stops at full.
+                    task.Value = Math.Min(Done, total);
+                    await Task.WhenAny(finished.Task, Task.Delay(100)).ConfigureAwait(false);
+                }
+                task.Value = Math.Min(Done, total);
+                task.StopTask();
+            });
+    }
+
+    private void WriteLine(long now)
+    {
+        lock (gate)
+        {
+            // Another thread may have counted further already.
+            now = Math.Min(Math.Max(now, Done), total);
+            var fraction = (double)now / total;
+            var tenth = (int)(fraction * 10);
+            if (disposed || tenth == lastTenth)
+            {
+                return;
+            }
+            lastTenth = tenth;
+            writer.WriteLine($"{label}: {now}/{total} ({fraction:P0}) {clock.Elapsed.TotalSeconds:0.0}s");
+        }
+    }
+
+    /// <summary>"done/total".</summary>
+    private sealed class CountColumn : ProgressColumn
+    {
+        public override IRenderable Render(RenderOptions options, ProgressTask task, TimeSpan deltaTime) =>
+            new Text(FormattableString.Invariant($"{task.Value:0}/{task.MaxValue:0}"));
+    }
+
+    /// <summary>Items per second, from the task's recent samples.</summary>
+    private sealed class RateColumn : ProgressColumn
+    {
+        public override IRenderable Render(RenderOptions options, ProgressTask task, TimeSpan deltaTime) =>
+            new Text(task.Speed is { } speed ? FormattableString.Invariant($"{speed:0.0}/s") : "", new Style(Color.Grey));
     }
 }

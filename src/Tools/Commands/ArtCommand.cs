@@ -1,4 +1,6 @@
+using System.CommandLine;
 using ChessMinigames.Tools.Art;
+using ChessMinigames.Tools.Cli;
 
 namespace ChessMinigames.Tools.Commands;
 
@@ -8,36 +10,25 @@ namespace ChessMinigames.Tools.Commands;
 /// </summary>
 public static class ArtCommand
 {
-    public const string Usage = "art [--out DIR] [--contact-sheet FILE]   write the game pictures as SVG and PNG (default DIR: assets)";
-
-    public static int Run(string[] args)
+    public static Command Create(ConsoleStreams io)
     {
-        string outDir = "assets";
-        string? sheet = null;
-        for (int i = 0; i < args.Length; i++)
-        {
-            if (args[i] == "--out" && i + 1 < args.Length)
-            {
-                outDir = args[++i];
-            }
-            else if (args[i] == "--contact-sheet" && i + 1 < args.Length)
-            {
-                sheet = args[++i];
-            }
-            else
-            {
-                Console.Error.WriteLine($"art: unknown argument '{args[i]}'\nusage: {Usage}");
-                return 2;
-            }
-        }
+        var output = TypedOptions.Text("--out", "the folder to write the pictures under, at their resource paths", "DIR");
+        output.DefaultValueFactory = _ => "assets";
+        var sheet = TypedOptions.Text("--contact-sheet", "also write a review sheet of the pieces on board squares as PNG", "FILE");
+        var command = new Command("art", "write the game pictures as SVG and PNG") { output, sheet };
+        command.SetAction(result => Write(result.GetValue(output)!, result.GetValue(sheet), io.Out));
+        return command;
+    }
 
+    private static int Write(string outDir, string? sheet, TextWriter stdout)
+    {
         foreach (var asset in ArtCatalogue.All())
         {
             string basePath = Path.Combine(outDir, asset.ResourcePath);
             Directory.CreateDirectory(Path.GetDirectoryName(basePath)!);
             File.WriteAllText(basePath + ".svg", asset.Svg);
             File.WriteAllBytes(basePath + ".png", SvgRasterizer.RenderPng(asset.Svg, asset.Width, asset.Height));
-            Console.WriteLine($"{basePath}.svg/.png  {asset.Width}x{asset.Height}");
+            stdout.WriteLine($"{basePath}.svg/.png  {asset.Width}x{asset.Height}");
         }
 
         if (sheet != null)
@@ -57,7 +48,7 @@ public static class ArtCommand
                 ["blocker"] = Png("prefabs/components/game_blocker"),
             };
             File.WriteAllBytes(sheet, ContactSheet.Render(pieces, extras));
-            Console.WriteLine($"{sheet}  contact sheet");
+            stdout.WriteLine($"{sheet}  contact sheet");
         }
         return 0;
     }

@@ -1,5 +1,7 @@
+using System.CommandLine;
 using ChessMinigames.Tools.Cli;
 using ChessMinigames.Tools.Puzzles;
+using Spectre.Console;
 
 namespace ChessMinigames.Tools.Commands;
 
@@ -8,33 +10,43 @@ namespace ChessMinigames.Tools.Commands;
 /// </summary>
 public static class DbCommand
 {
-    public const string Usage = "db check <file.db> | db stats <file.db>";
-
-    public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
-
-    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr) => CommandRunner.Run(stderr, () =>
-    {
-        var list = new ArgumentList("db", args, [], []);
-        var verb = list.Required(0, "verb (check or stats)");
-        var verify = verb switch
+    public static Command Create(ConsoleStreams io) =>
+        new("db", "look into a puzzle database")
         {
-            "check" => true,
-            "stats" => false,
-            _ => throw new UsageException($"db: unknown verb '{verb}' (check or stats)"),
+            Verb("check", "re-verify every row from its position alone; exit code 1 naming table, row and reason of each fault", verify: true, io),
+            Verb("stats", "the summary of every table, without re-verifying", verify: false, io),
         };
-        var path = list.Required(1, "database file");
-        list.ExpectPositionalCount(2);
 
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr) =>
+        ToolCommandLine.Run(["db", .. args], new ConsoleStreams(TextReader.Null, stdout, stderr));
+
+    private static Command Verb(string name, string description, bool verify, ConsoleStreams io)
+    {
+        var path = new RequiredArgument<string>("file.db", "database file", "the puzzle database");
+        var command = new Command(name, description) { path };
+        command.SetAction(result => Report(result.GetValue(path)!, verify, io));
+        return command;
+    }
+
+    private static int Report(string path, bool verify, ConsoleStreams io)
+    {
         var report = PuzzleDatabaseCheck.Run(path, verify);
-        stdout.WriteLine($"{path}: content version {report.UserVersion}");
-        foreach (var line in report.Lines)
+        if (ReferenceEquals(io.Out, Console.Out) && !Console.IsOutputRedirected)
         {
-            stdout.WriteLine(line);
+            DatabaseReportView.Write(path, report, AnsiConsole.Console);
+        }
+        else
+        {
+            io.Out.WriteLine($"{path}: content version {report.UserVersion}");
+            foreach (var line in report.Lines)
+            {
+                io.Out.WriteLine(line);
+            }
         }
         foreach (var error in report.Errors)
         {
-            stderr.WriteLine(error);
+            io.Error.WriteLine(error);
         }
         return report.Errors.Count == 0 ? 0 : 1;
-    });
+    }
 }

@@ -1,25 +1,23 @@
+using System.CommandLine;
 using ChessMinigames.Chess;
 using ChessMinigames.Tools.Cli;
 
 namespace ChessMinigames.Tools.Commands;
 
 /// <summary>Describes a position: canonical FEN, size, side to move, check and mate, and the legal moves.</summary>
-public sealed class FenCommand : ICommand
+public static class FenCommand
 {
-    public string Name => "fen";
-
-    public string Usage => "fen <fen> [--non-royal-kings] [--single-player]   describe a position and list its legal moves";
-
-    public int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
+    public static Command Create(ConsoleStreams io)
     {
-        var options = PositionOptions.Parse(args, allowDivide: false);
-        if (options.Positional.Count == 0)
-        {
-            throw new UsageException("missing FEN");
-        }
+        var position = new PositionArguments(fieldsBeforeDepth: false);
+        var command = new Command("fen", "describe a position (canonical FEN, size, side to move, check, mate) and list its legal moves");
+        position.AddTo(command);
+        command.SetAction(result => Describe(position.ReadBoard(result), io.Out));
+        return command;
+    }
 
-        // The FEN may come quoted as one argument or as its fields one by one.
-        Chess.Board board = options.ReadBoard(string.Join(' ', options.Positional));
+    private static int Describe(Chess.Board board, TextWriter stdout)
+    {
         List<int> moves = board.Moves();
         stdout.WriteLine($"fen: {board.Fen()}");
         stdout.WriteLine($"size: {board.FileCount}x{board.RankCount}");

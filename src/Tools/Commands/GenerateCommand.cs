@@ -1,3 +1,4 @@
+using System.CommandLine;
 using System.Globalization;
 using ChessMinigames.Tools.Cli;
 using ChessMinigames.Tools.Puzzles;
@@ -10,38 +11,66 @@ namespace ChessMinigames.Tools.Commands;
 /// </summary>
 public static class GenerateCommand
 {
-    public const string Usage = "generate <tamsk|matein2|tactics|hollin|drossel|patterns|wendlow> --out <file.db> [--per-level N] [--seed S] [--threads T] [--games G (patterns)] | generate <recipe> --plan";
     public const ulong DefaultSeed = 1;
 
-    public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
-
-    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr) => CommandRunner.Run(stderr, () =>
+    public static Command Create(ConsoleStreams io)
     {
-        var list = new ArgumentList("generate", args, ["out", "per-level", "seed", "threads", "games"], ["plan"]);
-        var name = list.Required(0, "recipe name (" + string.Join(", ", PuzzleRecipes.All.Select(r => r.Name)) + ")");
-        list.ExpectPositionalCount(1);
-        var recipe = PuzzleRecipes.Find(name) ?? throw new UsageException(
-            $"generate: unknown recipe '{name}' (known: {string.Join(", ", PuzzleRecipes.All.Select(r => r.Name))})");
-        if (list.Has("plan"))
+        var names = PuzzleRecipes.All.Select(r => r.Name).ToArray();
+        var recipeName = new RequiredArgument<string>("recipe", $"recipe name ({string.Join(", ", names)})",
+            $"the database to build: {string.Join(", ", names)}")
         {
-            foreach (var line in recipe.Plan)
+            HelpName = "recipe",
+        };
+        recipeName.CompletionSources.Add(names);
+        recipeName.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<string>() is { } name && PuzzleRecipes.Find(name) is null)
             {
-                stdout.WriteLine(line);
+                result.AddError($"unknown recipe '{name}' (known: {string.Join(", ", names)})");
             }
-            return 0;
-        }
-        var output = list.Text("out") ?? throw new UsageException("generate: missing --out <file.db>");
-        var perTable = list.Integer("per-level", recipe.DefaultPerTable, 1, 1_000_000);
-        var seed = list.UnsignedLong("seed", DefaultSeed);
-        var threads = list.Integer("threads", Environment.ProcessorCount, 1, 1024);
+        });
+        var output = TypedOptions.Text("--out", "the database file to write (replaced if it exists)", "file.db");
+        var plan = TypedOptions.Flag("--plan", "print the recipe's level plan instead of building");
+        var perLevel = TypedOptions.Integer("--per-level", "rows per table (default: the recipe's own)", 1, 1_000_000);
+        var seed = TypedOptions.UnsignedLong("--seed", "the seed; the same seed builds the same file on any number of threads", DefaultSeed, "S");
+        var threads = TypedOptions.Integer("--threads", "worker threads", 1, 1024, Environment.ProcessorCount, "T");
+        var games = TypedOptions.Integer("--games", "self-played games to cut rows from (recipes that play their own, e.g. patterns)", 1, 10_000_000, helpName: "G");
+        var command = new Command("generate", "build a puzzle database from a recipe, verified row by row, or print the recipe's level plan")
+        {
+            recipeName, output, plan, perLevel, seed, threads, games,
+        };
+        command.SetAction(result =>
+        {
+            var recipe = PuzzleRecipes.Find(result.GetValue(recipeName)!)!;
+            if (result.GetValue(plan))
+            {
+                foreach (var line in recipe.Plan)
+                {
+                    io.Out.WriteLine(line);
+                }
+                return 0;
+            }
+            var file = result.GetValue(output) ?? throw new UsageException("missing --out <file.db>");
+            var perTable = result.Given(perLevel) ? result.GetValue(perLevel) : recipe.DefaultPerTable;
+            var own = recipe as ISelfGeneratingRecipe;
+            var gameCount = result.Given(games) ? result.GetValue(games) : own?.DefaultGames ?? 0;
+            return Generate(recipe, file, perTable, result.GetValue(seed), result.GetValue(threads), gameCount, io);
+        });
+        return command;
+    }
 
+    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr) =>
+        ToolCommandLine.Run(["generate", .. args], new ConsoleStreams(TextReader.Null, stdout, stderr));
+
+    private static int Generate(IPuzzleRecipe recipe, string output, int perTable, ulong seed, int threads, int games, ConsoleStreams io)
+    {
+        var (stdout, stderr) = (io.Out, io.Error);
         if (recipe is WendlowRecipe wendlow)
         {
             return WendlowCommand.Generate(wendlow, output, perTable, seed, threads, stdout, stderr);
         }
 
         var own = recipe as ISelfGeneratingRecipe;
-        var games = list.Integer("games", own?.DefaultGames ?? 0, 1, 10_000_000);
         var total = own != null ? games : (long)perTable * recipe.Tables.Count;
         // The file is opened first so that a bad path fails at once, not after the work.
         GenerationResult result;
@@ -84,5 +113,5 @@ public static class GenerateCommand
         stdout.WriteLine(string.Create(inv,
             $"judged {result.Proposals - result.Games} random positions and {result.Games} self-play games in {result.Elapsed.TotalSeconds:0.0} s on {threads} threads"));
         return 0;
-    });
+    }
 }

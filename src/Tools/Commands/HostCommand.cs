@@ -1,3 +1,5 @@
+using System.CommandLine;
+using ChessMinigames.Tools.Cli;
 using ChessMinigames.Tools.Commands.HostConsole;
 
 namespace ChessMinigames.Tools.Commands;
@@ -8,42 +10,48 @@ namespace ChessMinigames.Tools.Commands;
 /// </summary>
 public static class HostCommand
 {
-    public const string Usage =
-        "host [--module \"<command>\"] [--script FILE] [--refuse TYPE]... [--silent] [--timeout S]   be the host of a module process";
-
     private const string Help = """
-
-        Starts the module (default: the built desktop program with --host stdio), prints every package both ways,
-        acknowledges what the module sends and runs commands from FILE or, without one, from the console.
-          --module "<command>"  the module to start; a .dll runs through dotnet
-          --script FILE         run FILE's commands, stop at the first that fails (exit code 1)
-          --refuse TYPE         answer packages of TYPE (name or number) with res false; may be repeated
-          --silent              answer nothing, to see the module's time-outs
-          --timeout S           how long expect and the module's exit are awaited (default 10 s)
-
-        commands:
+        Starts the module, prints every package both ways, acknowledges what the module sends and runs commands from
+        the script or, without one, from the console. Console and script commands:
         """;
 
-    public static int Run(string[] args) => Run(args, Console.In, Console.Out, Console.Error);
-
-    public static int Run(IReadOnlyList<string> args, TextReader console, TextWriter output, TextWriter errors)
+    public static Command Create(ConsoleStreams io, ToolHelpAction help)
     {
-        HostConsoleOptions options;
+        ArgumentNullException.ThrowIfNull(help);
+        var symbols = new HostConsoleOptions.Symbols();
+        var command = new Command("host", "be the host of a module process: show every package both ways, drive it from the console or a script");
+        symbols.AddTo(command);
+        command.SetAction(result =>
+        {
+            HostConsoleOptions options;
+            try
+            {
+                options = symbols.Read(result);
+            }
+            catch (FormatException e)
+            {
+                throw new UsageException(e.Message);
+            }
+            return Run(options, io);
+        });
+        help.Epilogues[command] = Help + "\n  " + HostConsoleSession.Commands.Replace("\n", "\n  ");
+        return command;
+    }
+
+    public static int Run(IReadOnlyList<string> args, TextReader console, TextWriter output, TextWriter errors) =>
+        ToolCommandLine.Run(["host", .. args], new ConsoleStreams(console, output, errors));
+
+    private static int Run(HostConsoleOptions options, ConsoleStreams io)
+    {
+        var (console, output, errors) = (io.In, io.Out, io.Error);
         List<string> module;
         try
         {
-            if (args.Contains("--help") || args.Contains("-h"))
-            {
-                output.WriteLine("usage: chessminigames-tools " + Usage + "\n" + Help + "\n  "
-                    + HostConsoleSession.Commands.Replace("\n", "\n  "));
-                return 0;
-            }
-            options = HostConsoleOptions.Parse(args);
             module = options.Module ?? DefaultModule();
         }
-        catch (Exception e) when (e is FormatException or FileNotFoundException)
+        catch (FileNotFoundException e)
         {
-            errors.WriteLine($"host: {e.Message}\nusage: chessminigames-tools {Usage}");
+            errors.WriteLine($"host: {e.Message}");
             return 2;
         }
 

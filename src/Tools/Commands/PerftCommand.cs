@@ -1,3 +1,4 @@
+using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
 using ChessMinigames.Chess;
@@ -6,40 +7,41 @@ using ChessMinigames.Tools.Cli;
 namespace ChessMinigames.Tools.Commands;
 
 /// <summary>Counts the leaf nodes of the legal move tree of a position, optionally per root move.</summary>
-public sealed class PerftCommand : ICommand
+public static class PerftCommand
 {
     public const int MaxDepth = 12;
 
-    public string Name => "perft";
-
-    public string Usage => "perft <fen> <depth> [--divide] [--non-royal-kings] [--single-player]   count move-tree leaves";
-
-    public int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
+    public static Command Create(ConsoleStreams io)
     {
-        var options = PositionOptions.Parse(args, allowDivide: true);
-        if (options.Positional.Count == 0)
+        var position = new PositionArguments(fieldsBeforeDepth: true);
+        var depth = new RequiredArgument<int>("depth", "depth", $"plies to count, 0 to {MaxDepth}")
         {
-            throw new UsageException("missing FEN and depth");
-        }
+            CustomParser = result =>
+            {
+                var text = result.Tokens[^1].Value;
+                if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value > MaxDepth)
+                {
+                    result.AddError($"depth '{text}' is out of range (0 to {MaxDepth})");
+                }
+                return value;
+            },
+        };
+        var divide = TypedOptions.Flag("--divide", "list every root move in UCI with the leaves below it");
+        var command = new Command("perft", "count move-tree leaves; progress on stderr after 3 s, Ctrl+C stops with exit code 130");
+        position.AddTo(command);
+        command.Arguments.Add(depth);
+        command.Options.Add(divide);
+        command.SetAction(result => Run(position.ReadBoard(result), result.GetValue(depth), result.GetValue(divide), io));
+        return command;
+    }
 
-        if (options.Positional.Count == 1)
-        {
-            throw new UsageException("missing depth");
-        }
-
-        // The FEN may come quoted as one argument or as its fields one by one; the depth is always last.
-        string depthText = options.Positional[^1];
-        if (!int.TryParse(depthText, NumberStyles.None, CultureInfo.InvariantCulture, out int depth) || depth > MaxDepth)
-        {
-            throw new UsageException($"depth '{depthText}' is out of range (0 to {MaxDepth})");
-        }
-
-        if (options.Divide && depth == 0)
+    private static int Run(Chess.Board board, int depth, bool divide, ConsoleStreams io)
+    {
+        if (divide && depth == 0)
         {
             throw new UsageException("--divide needs a depth of at least 1");
         }
 
-        Chess.Board board = options.ReadBoard(string.Join(' ', options.Positional.SkipLast(1)));
         var clock = Stopwatch.StartNew();
         long nodes = 0;
         if (depth == 0)
@@ -48,28 +50,28 @@ public sealed class PerftCommand : ICommand
         }
         else
         {
-            using var progress = new PerftProgress(depth, board.Moves().Count(), clock, stderr);
+            using var progress = new PerftProgress(depth, board.Moves().Count(), clock, io.Error);
             var counts = Perft.Divide(board, depth, progress.RootMoveDone);
             foreach ((int move, long count) in counts)
             {
-                if (options.Divide)
+                if (divide)
                 {
-                    stdout.WriteLine($"{Move.ToUci(move)}: {count}");
+                    io.Out.WriteLine($"{Move.ToUci(move)}: {count}");
                 }
 
                 nodes += count;
             }
 
-            if (options.Divide)
+            if (divide)
             {
-                stdout.WriteLine();
+                io.Out.WriteLine();
             }
         }
 
         clock.Stop();
-        stdout.WriteLine($"Nodes searched: {nodes}");
+        io.Out.WriteLine($"Nodes searched: {nodes}");
         double seconds = Math.Max(clock.Elapsed.TotalSeconds, 1e-9);
-        stderr.WriteLine(FormattableString.Invariant($"{nodes / seconds:F0} nodes per second ({clock.Elapsed.TotalMilliseconds:F0} ms)"));
+        io.Error.WriteLine(FormattableString.Invariant($"{nodes / seconds:F0} nodes per second ({clock.Elapsed.TotalMilliseconds:F0} ms)"));
         return 0;
     }
 }

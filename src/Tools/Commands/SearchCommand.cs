@@ -1,3 +1,4 @@
+using System.CommandLine;
 using System.Globalization;
 using ChessMinigames.Chess;
 using ChessMinigames.Chess.Search;
@@ -13,8 +14,6 @@ using Board = ChessMinigames.Chess.Board;
 /// </summary>
 public static class SearchCommand
 {
-    public const string Usage = "search <fen> [--depth N] [--nodes N] [--time MS] | search --bench";
-
     /// <summary>Middlegames with both sides developed, for speed figures.</summary>
     public static IReadOnlyList<string> BenchPositions { get; } =
     [
@@ -24,35 +23,42 @@ public static class SearchCommand
         "r1b2rk1/pp2qppp/2nbpn2/3p4/3P4/2NBPN2/PP3PPP/R1BQ1RK1 w - - 0 10",
     ];
 
-    public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
-
-    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr) => CommandRunner.Run(stderr, () =>
+    public static Command Create(ConsoleStreams io)
     {
-        var list = new ArgumentList("search", args, ["depth", "nodes", "time"], ["bench"]);
-        if (list.Has("bench"))
+        var fen = FenArgument.Create("the position, quoted or as its fields", optional: true);
+        var depth = TypedOptions.Integer("--depth", "deepest iteration (default 8; no limit of its own when --nodes or --time is given)", 1, Searcher.MaxDepth);
+        var nodes = TypedOptions.Integer("--nodes", "stop after about this many nodes", 1, int.MaxValue);
+        var time = TypedOptions.Integer("--time", "stop after this many milliseconds", 1, int.MaxValue, helpName: "MS");
+        var bench = TypedOptions.Flag("--bench", "measure the search on a few middlegames instead: nodes per second and depth in 100 ms");
+        var command = new Command("search", "the searching player's move, score and principal variation") { fen, depth, nodes, time, bench };
+        command.SetAction(result =>
         {
-            Bench(stdout);
+            if (result.GetValue(bench))
+            {
+                Bench(io.Out);
+                return 0;
+            }
+            var text = FenArgument.Text(result, fen);
+            if (text.Length == 0)
+            {
+                throw new UsageException("missing FEN");
+            }
+            if (!Board.TryParse(text, true, false, out var board, out var error))
+            {
+                throw new UsageException($"bad FEN: {error}");
+            }
+            var limited = result.Given(nodes) || result.Given(time);
+            var limits = new SearchLimits
+            {
+                Depth = result.Given(depth) ? result.GetValue(depth) : limited ? Searcher.MaxDepth : 8,
+                Nodes = result.Given(nodes) ? result.GetValue(nodes) : long.MaxValue,
+                Time = result.Given(time) ? TimeSpan.FromMilliseconds(result.GetValue(time)) : null,
+            };
+            io.Out.WriteLine(Describe(new Searcher().Search(board, limits)));
             return 0;
-        }
-        if (list.Positional.Count == 0)
-        {
-            throw new UsageException("search: missing FEN");
-        }
-        var fen = string.Join(' ', list.Positional);
-        if (!Board.TryParse(fen, true, false, out var board, out var error))
-        {
-            throw new UsageException($"search: bad FEN: {error}");
-        }
-        var limits = new SearchLimits
-        {
-            Depth = list.Integer("depth", list.Has("nodes") || list.Has("time") ? Searcher.MaxDepth : 8, 1, Searcher.MaxDepth),
-            Nodes = list.Has("nodes") ? list.Integer("nodes", 1, 1, int.MaxValue) : long.MaxValue,
-            Time = list.Has("time") ? TimeSpan.FromMilliseconds(list.Integer("time", 1, 1, int.MaxValue)) : null,
-        };
-        var result = new Searcher().Search(board, limits);
-        stdout.WriteLine(Describe(result));
-        return 0;
-    });
+        });
+        return command;
+    }
 
     public static string Describe(SearchResult result)
     {

@@ -1,3 +1,4 @@
+using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
 using ChessMinigames.Tools.Cli;
@@ -11,17 +12,22 @@ namespace ChessMinigames.Tools.Commands;
 /// </summary>
 public static class SelfPlayCommand
 {
-    public const string Usage = "selfplay --games N [--seed S] [--threads T] [--out games.txt]";
-
-    public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
-
-    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr) => CommandRunner.Run(stderr, () =>
+    public static Command Create(ConsoleStreams io)
     {
-        var list = new ArgumentList("selfplay", args, ["games", "seed", "threads", "out"], []);
-        list.ExpectPositionalCount(0);
-        var count = list.Integer("games", 100, 1, 10_000_000);
-        var seed = list.UnsignedLong("seed", GenerateCommand.DefaultSeed);
-        var threads = list.Integer("threads", Environment.ProcessorCount, 1, 1024);
+        var games = TypedOptions.Integer("--games", "games to play", 1, 10_000_000, 100);
+        var seed = TypedOptions.UnsignedLong("--seed", "the seed; the same seed plays the same games", GenerateCommand.DefaultSeed, "S");
+        var threads = TypedOptions.Integer("--threads", "worker threads", 1, 1024, Environment.ProcessorCount, "T");
+        var output = TypedOptions.Text("--out", "write the games to this file instead of standard output", "FILE");
+        var command = new Command("selfplay", "self-play games (the puzzles' position source) as one line each: index, ending, plies, UCI moves; then what they cost")
+        {
+            games, seed, threads, output,
+        };
+        command.SetAction(result => Play(result.GetValue(games), result.GetValue(seed), result.GetValue(threads), result.GetValue(output), io.Out, io.Error));
+        return command;
+    }
+
+    private static int Play(int count, ulong seed, int threads, string? output, TextWriter stdout, TextWriter stderr)
+    {
         var clock = Stopwatch.StartNew();
         var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         IReadOnlyList<PlayedGame> games;
@@ -30,7 +36,6 @@ public static class SelfPlayCommand
             games = SelfPlayGames.Play(seed, count, threads, progress: n => bar.Advance(n));
         }
         var cpuSeconds = (Process.GetCurrentProcess().TotalProcessorTime - cpu).TotalSeconds;
-        var output = list.Text("out");
         using (var writer = output is null ? null : new StreamWriter(output))
         {
             var target = writer ?? stdout;
@@ -44,5 +49,5 @@ public static class SelfPlayCommand
             $"{count} games, {games.Average(g => g.Moves.Count):0.0} plies on average, in {clock.Elapsed.TotalSeconds:0.0} s on {threads} threads ({cpuSeconds:0.0} s CPU, {count / Math.Max(1e-9, cpuSeconds):0.0} games per CPU-second)"));
         stdout.WriteLine(string.Join(", ", games.GroupBy(g => g.End).OrderBy(g => g.Key).Select(g => $"{g.Key} {g.Count()}")));
         return 0;
-    });
+    }
 }

@@ -1,3 +1,4 @@
+using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
@@ -20,22 +21,22 @@ namespace ChessMinigames.Tools.Commands;
 /// </summary>
 public static class SoakCommand
 {
-    public const string Usage = "soak [--minutes M] [--seed S]   every game hosted round after round, memory sampled";
     private const double Frame = 1.0 / 60;
     private const double AllowedGrowth = 0.05;
     private const int Levels = 12;
     private const double HalfMiB = 512 * 1024;
 
-    public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
-
-    public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr) => CommandRunner.Run(stderr, () =>
+    public static Command Create(ConsoleStreams io)
     {
-        var list = new ArgumentList("soak", args, ["minutes", "seed"], []);
-        list.ExpectPositionalCount(0);
-        var minutes = list.Integer("minutes", 10, 1, 24 * 60);
-        var seed = list.Integer("seed", 1, 0, int.MaxValue);
-        return new Soak(seed, stdout).Run(TimeSpan.FromMinutes(minutes));
-    });
+        var minutes = TypedOptions.Integer("--minutes", "how long to play", 1, 24 * 60, 10, "M");
+        var seed = TypedOptions.Integer("--seed", "the seed of the setups and touches", 0, int.MaxValue, 1, "S");
+        var command = new Command("soak", "every game hosted in one world round after round, managed memory sampled every 10 s; exit code 1 on growth or a logged error")
+        {
+            minutes, seed,
+        };
+        command.SetAction(result => new Soak(result.GetValue(seed), io.Out).Run(TimeSpan.FromMinutes(result.GetValue(minutes))));
+        return command;
+    }
 
     private sealed class Soak
     {

@@ -1,3 +1,4 @@
+using System.CommandLine;
 using System.Text.Json;
 using ChessMinigames.Chess;
 using ChessMinigames.Chess.Solving;
@@ -14,37 +15,36 @@ using Board = ChessMinigames.Chess.Board;
 /// </summary>
 public static class SolveCommand
 {
-    public const string Usage = "solve <fen> --mate <1-3> [--json] | solve - --mate <1-3> [--json]  (FENs from standard input, one a line)";
-
-    public static int Run(string[] args) => Run(args, Console.In, Console.Out, Console.Error);
+    public static Command Create(ConsoleStreams io)
+    {
+        var fen = FenArgument.Create("the position (quoted or as its fields), or - to read FENs from standard input, one a line");
+        var mate = TypedOptions.Integer("--mate", "solve for mate in at most n moves", 1, MateSolver.MaxSupportedMoves, helpName: "n");
+        mate.Required = true;
+        var json = TypedOptions.Flag("--json", "answer as one JSON object a position: fen, mate, moves (uci, mateIn), shortest, shorterMate");
+        var command = new Command("solve", "every first move that forces mate in n against every defence, and any shorter mate") { fen, mate, json };
+        command.SetAction(result => Solve(FenArgument.Text(result, fen), result.GetValue(mate), result.GetValue(json), io));
+        return command;
+    }
 
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr) => Run(args, TextReader.Null, stdout, stderr);
 
-    public static int Run(IReadOnlyList<string> args, TextReader stdin, TextWriter stdout, TextWriter stderr) => CommandRunner.Run(stderr, () =>
+    public static int Run(IReadOnlyList<string> args, TextReader stdin, TextWriter stdout, TextWriter stderr) =>
+        ToolCommandLine.Run(["solve", .. args], new ConsoleStreams(stdin, stdout, stderr));
+
+    private static int Solve(string fen, int n, bool json, ConsoleStreams io)
     {
-        var list = new ArgumentList("solve", args, ["mate"], ["json"]);
-        if (list.Positional.Count == 0)
-        {
-            throw new UsageException("solve: missing FEN");
-        }
-        // A FEN may come quoted as one argument or unquoted as its six fields.
-        var fen = string.Join(' ', list.Positional);
-        if (!list.Has("mate"))
-        {
-            throw new UsageException("solve: missing --mate <n>");
-        }
-        var n = list.Integer("mate", 1, 1, MateSolver.MaxSupportedMoves);
         if (fen == "-")
         {
-            return Batch(stdin, stdout, n, list.Has("json"));
+            return Batch(io.In, io.Out, n, json);
         }
         if (!Board.TryParse(fen, true, false, out var board, out var error))
         {
-            throw new UsageException($"solve: bad FEN: {error}");
+            throw new UsageException($"bad FEN: {error}");
         }
 
         var solution = new MateSolver().Solve(board, n);
-        if (list.Has("json"))
+        var stdout = io.Out;
+        if (json)
         {
             stdout.WriteLine(Json(board, solution));
             return 0;
@@ -58,7 +58,7 @@ public static class SolveCommand
             : (solution.Moves.Count == 1 ? "1 first move forces" : $"{solution.Moves.Count} first moves force") + $" mate in {n} or fewer"
               + (solution.HasShorterMate ? $"; a shorter mate exists: mate in {solution.Shortest}" : $"; no shorter mate"));
         return 0;
-    });
+    }
 
     /// <summary>One answer line per input line; a bad FEN is answered in its place and makes the exit code 1.</summary>
     private static int Batch(TextReader stdin, TextWriter stdout, int n, bool json)

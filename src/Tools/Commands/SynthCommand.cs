@@ -1,3 +1,5 @@
+using System.CommandLine;
+using ChessMinigames.Tools.Cli;
 using ChessMinigames.Tools.Synth;
 
 namespace ChessMinigames.Tools.Commands;
@@ -5,31 +7,24 @@ namespace ChessMinigames.Tools.Commands;
 /// <summary><c>synth --out DIR</c>: writes every game sound as a 16-bit mono 44.1 kHz WAV file.</summary>
 public static class SynthCommand
 {
-    public const string Usage = "synth [--out DIR]   write the game sounds as WAV files (default DIR: assets/sounds)";
-
-    public static int Run(string[] args)
+    public static Command Create(ConsoleStreams io)
     {
-        string outDir = "assets/sounds";
-        for (int i = 0; i < args.Length; i++)
-        {
-            if (args[i] == "--out" && i + 1 < args.Length)
-            {
-                outDir = args[++i];
-            }
-            else
-            {
-                Console.Error.WriteLine($"synth: unknown argument '{args[i]}'\nusage: {Usage}");
-                return 2;
-            }
-        }
+        var output = TypedOptions.Text("--out", "the folder to write to", "DIR");
+        output.DefaultValueFactory = _ => "assets/sounds";
+        var command = new Command("synth", "write the game sounds as 16-bit mono 44.1 kHz WAV files") { output };
+        command.SetAction(result => Write(result.GetValue(output)!, io.Out));
+        return command;
+    }
 
+    private static int Write(string outDir, TextWriter stdout)
+    {
         Directory.CreateDirectory(outDir);
         foreach (var (fileName, make) in SoundCatalogue.All)
         {
             var sound = make();
             string path = Path.Combine(outDir, fileName);
             File.WriteAllBytes(path, WavWriter.Encode(sound.Samples));
-            Console.WriteLine($"{path}  {(double)sound.Length / sound.SampleRate:0.000} s");
+            stdout.WriteLine($"{path}  {(double)sound.Length / sound.SampleRate:0.000} s");
         }
         return 0;
     }

@@ -23,7 +23,7 @@ public static class PuzzleDatabaseCheck
             var owner = PuzzleRecipes.ForTable(table, recipes);
             if (owner is null)
             {
-                report.Lines.Add($"{table}: not a known puzzle table, skipped");
+                report.Tables.Add(new TableReport(table, null, "not a known puzzle table, skipped"));
                 continue;
             }
             var (recipe, tableIndex) = owner.Value;
@@ -32,7 +32,7 @@ public static class PuzzleDatabaseCheck
             if (missing.Count > 0)
             {
                 report.Errors.Add($"{table}: missing column {string.Join(", ", missing)}");
-                report.Lines.Add($"{table}: unreadable");
+                report.Tables.Add(new TableReport(table, null, "unreadable"));
                 continue;
             }
             var summary = new TableSummary(table, recipe.FactNames.First, recipe.FactNames.Second);
@@ -69,13 +69,12 @@ public static class PuzzleDatabaseCheck
             {
                 report.Errors.Add($"{table}: {tableErrors - ErrorsShownPerTable} more wrong rows not listed");
             }
-            report.Lines.Add(verify
-                ? summary + (tableErrors == 0 ? ": ok" : $"; {tableErrors} more rows wrong")
-                : summary.ToString());
-            report.Lines.AddRange(profile.Lines());
+            var entry = new TableReport(table, summary, !verify ? "" : tableErrors == 0 ? "ok" : $"{tableErrors} more rows wrong");
+            report.Tables.Add(entry);
+            entry.Details.AddRange(profile.Lines());
             if (review != null)
             {
-                report.Lines.AddRange(review.Lines());
+                entry.Details.AddRange(review.Lines());
                 if (verify)
                 {
                     report.Errors.AddRange(review.Errors().Select(e => $"{table}: {e}"));

@@ -31,19 +31,32 @@ public sealed class TableSummary(string table, string firstFact = "mating moves"
         }
     }
 
+    /// <summary>The board sizes of the rows, smallest first ("5x5 6x6"); empty for an empty table.</summary>
+    public string Boards => string.Join(" ", boards.Select(b => $"{b.Files}x{b.Ranks}"));
+
+    public string Pieces => Rows == 0 ? "" : Range(minPieces, maxPieces);
+
+    /// <summary>The two row figures the recipe names, each with its name and range.</summary>
+    public IReadOnlyList<(string Name, string Range)> Facts => Rows == 0 ? []
+        : [(firstFact, Range(minMates, maxMates)), (secondFact, Range(minChecks, maxChecks))];
+
+    /// <summary>Rows per level ("1:500 2:500"); empty when the rows name no level.</summary>
+    public string Levels => string.Join(" ", levels.OrderBy(l => l.Key).Select(l => $"{l.Key}:{l.Value}"));
+
     public override string ToString()
     {
         var text = new StringBuilder();
         text.Append(CultureInfo.InvariantCulture, $"{Table}: {Rows} row{(Rows == 1 ? "" : "s")}");
         if (Rows > 0)
         {
-            text.Append(", boards ").AppendJoin(" ", boards.Select(b => $"{b.Files}x{b.Ranks}"));
-            text.Append(", pieces ").Append(Range(minPieces, maxPieces));
-            text.Append(", ").Append(firstFact).Append(' ').Append(Range(minMates, maxMates));
-            text.Append(", ").Append(secondFact).Append(' ').Append(Range(minChecks, maxChecks));
+            text.Append(", boards ").Append(Boards).Append(", pieces ").Append(Pieces);
+            foreach (var (name, range) in Facts)
+            {
+                text.Append(", ").Append(name).Append(' ').Append(range);
+            }
             if (levels.Count > 0)
             {
-                text.Append(", levels ").AppendJoin(" ", levels.OrderBy(l => l.Key).Select(l => $"{l.Key}:{l.Value}"));
+                text.Append(", levels ").Append(Levels);
             }
         }
         return text.ToString();

@@ -1,6 +1,6 @@
 using ChessMinigames.Tools.Cli;
 
-namespace ChessMinigames.Tools.Tests;
+namespace ChessMinigames.Tools.Tests.Cli;
 
 public class ProgressBarTests
 {
