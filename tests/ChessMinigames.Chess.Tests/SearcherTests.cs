@@ -60,6 +60,28 @@ public class SearcherTests
     }
 
     [Fact]
+    public void AClearedSearcherAnswersAsAFreshOneEvenAfterManyClears()
+    {
+        // A tiny table fills up, so stale entries sit in most slots; more clears than the table has generations.
+        string[] fens =
+        [
+            "r1bq1rk1/pppp1ppp/2n2n2/2b1p3/2B1P3/2NP1N2/PPP2PPP/R1BQ1RK1 w - - 0 7",
+            "4k3/1r6/8/8/4N3/8/8/4K3 w - - 0 1",
+            "r3k2r/8/8/8/8/8/8/R3K2R w KQkq - 0 1",
+        ];
+        var limits = new SearchLimits { Depth = 5, Nodes = 20_000 };
+        var fresh = fens.Select(f => new Searcher(1).Search(Board.FromFen(f)!, limits)).ToList();
+        var reused = new Searcher(1);
+        for (int i = 0; i < 140; i++)
+        {
+            reused.Clear();
+            var result = reused.Search(Board.FromFen(fens[i % fens.Length])!, limits);
+            var expected = fresh[i % fens.Length];
+            Assert.Equal((expected.BestMove, expected.Score, expected.Depth, expected.Nodes), (result.BestMove, result.Score, result.Depth, result.Nodes));
+        }
+    }
+
+    [Fact]
     public void AMoveBackToAPositionOfTheGameScoresAsADraw()
     {
         var start = Board.FromFen("4k3/8/8/8/8/8/8/R3K3 w - - 0 1")!;

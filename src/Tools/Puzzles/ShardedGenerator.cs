@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Diagnostics;
 
 namespace ChessMinigames.Tools.Puzzles;
@@ -44,16 +43,21 @@ public sealed class ShardedGenerator(IPuzzleRecipe recipe)
         var nextShard = new int[tableCount];
         var seen = new HashSet<string>(StringComparer.Ordinal);
         long proposals = 0;
-        var proposers = new ThreadLocal<IPuzzleProposer>(recipe.CreateProposer);
-        var pooled = recipe is IGamePoolRecipe pool ? pool.PooledTables.ToHashSet() : [];
+        var pooled = recipe is IGamePoolRecipe pool && !SkipPool ? pool.PooledTables.ToHashSet() : [];
+        var skipped = recipe is IGamePoolRecipe skippedPool ? skippedPool.PooledTables.ToHashSet() : [];
+        using var workers = new ShardWorkers<ShardJob, ShardOutput>(threads, () => CreateWorker(seed, shardSize));
+        // The pool's first round is known from the start, so its games run alongside the tables' shards; the merge
+        // below still takes every result in table and shard order.
+        var poolPlan = pooled.Count > 0 ? new PoolPlan(threads) : null;
 
+        var first = true;
         while (true)
         {
-            var work = new List<(int Table, int Shard)>();
+            var work = new List<ShardJob>();
             for (var t = 0; t < tableCount; t++)
             {
                 var missing = perTable - accepted[t].Count;
-                if (missing <= 0 || pooled.Contains(t))
+                if (missing <= 0 || skipped.Contains(t))
                 {
                     continue;
                 }
@@ -61,33 +65,26 @@ public sealed class ShardedGenerator(IPuzzleRecipe recipe)
                 var shards = (missing + shardSize - 1) / shardSize + (nextShard[t] == 0 ? 1 : 0);
                 for (var s = 0; s < shards; s++)
                 {
-                    work.Add((t, nextShard[t]++));
+                    work.Add(new ShardJob(t, nextShard[t]++));
                 }
+            }
+            work.ForEach(workers.Need);
+            if (first)
+            {
+                poolPlan?.Ask(workers);
+                first = false;
             }
             if (work.Count == 0)
             {
                 break;
             }
 
-            var results = new ConcurrentDictionary<(int, int), List<PuzzleCandidate>>();
-            try
-            {
-                Parallel.ForEach(work, new ParallelOptions { MaxDegreeOfParallelism = threads }, item =>
-                {
-                    var (shardResult, spent) = RunShard(proposers.Value!, item.Table, item.Shard, seed, shardSize);
-                    Interlocked.Add(ref proposals, spent);
-                    results[item] = shardResult;
-                });
-            }
-            catch (AggregateException e) when (e.InnerExceptions.FirstOrDefault(x => x is GenerationException) is { } first)
-            {
-                throw first;
-            }
-
             foreach (var item in work)
             {
+                var result = workers.Take(item);
+                proposals += result.Proposals;
                 var list = accepted[item.Table];
-                foreach (var candidate in results[item])
+                foreach (var candidate in result.Candidates)
                 {
                     if (list.Count < perTable && seen.Add(candidate.UniqueKey))
                     {
@@ -98,9 +95,9 @@ public sealed class ShardedGenerator(IPuzzleRecipe recipe)
         }
 
         long games = 0;
-        if (pooled.Count > 0 && !SkipPool)
+        if (poolPlan is not null)
         {
-            games = FillFromPool((IGamePoolRecipe)recipe, pooled, accepted, seen, perTable, seed, threads);
+            games = FillFromPool(workers, poolPlan, pooled, accepted, seen, perTable);
             proposals += games;
         }
 
@@ -117,12 +114,10 @@ public sealed class ShardedGenerator(IPuzzleRecipe recipe)
     /// Plays pool shards in rounds until every pooled table is full. A round's size follows from what earlier
     /// rounds found, and shards merge in their own order, so the result is the seed's alone.
     /// </summary>
-    private long FillFromPool(IGamePoolRecipe pool, HashSet<int> pooled, List<PuzzleCandidate>[] accepted, HashSet<string> seen,
-        int perTable, ulong seed, int threads)
+    private long FillFromPool(ShardWorkers<ShardJob, ShardOutput> workers, PoolPlan plan, HashSet<int> pooled,
+        List<PuzzleCandidate>[] accepted, HashSet<string> seen, int perTable)
     {
-        var proposers = new ThreadLocal<IGamePoolProposer>(pool.CreatePoolProposer);
         var found = new long[accepted.Length];
-        var nextShard = 0;
         long games = 0;
         while (pooled.Any(t => accepted[t].Count < perTable))
         {
@@ -132,33 +127,11 @@ public sealed class ShardedGenerator(IPuzzleRecipe recipe)
                 throw new GenerationException(
                     $"table {recipe.Tables[short_].Name}: only {accepted[short_].Count} puzzles in {games} played games; the level's plan is too strict");
             }
-            // Enough shards for the table that fills slowest at the rate seen so far (16 to begin with).
-            long shards = 16;
-            if (nextShard > 0)
-            {
-                shards = 4;
-                foreach (var t in pooled)
-                {
-                    var missing = perTable - accepted[t].Count;
-                    if (missing > 0)
-                    {
-                        var perShard = (double)found[t] / nextShard;
-                        shards = Math.Max(shards, perShard <= 0 ? 64 : (long)Math.Ceiling(missing / perShard * 1.05));
-                    }
-                }
-                shards = Math.Min(shards, 128);
-            }
-            var round = Enumerable.Range(nextShard, (int)shards).ToList();
-            nextShard += (int)shards;
-            var results = new ConcurrentDictionary<int, List<(int Table, PuzzleCandidate Candidate)>>();
-            Parallel.ForEach(round, new ParallelOptions { MaxDegreeOfParallelism = threads }, shard =>
-            {
-                results[shard] = RunPoolShard(proposers.Value!, shard, seed);
-            });
+            var (start, shards) = plan.NextRound(workers, pooled, accepted, found, perTable);
             games += shards * GamesPerPoolShard;
-            foreach (var shard in round)
+            for (var shard = start; shard < start + shards; shard++)
             {
-                foreach (var (table, candidate) in results[shard])
+                foreach (var (table, candidate) in workers.Take(new ShardJob(PoolJob, shard)).Pooled)
                 {
                     found[table]++;
                     var list = accepted[table];
@@ -173,13 +146,96 @@ public sealed class ShardedGenerator(IPuzzleRecipe recipe)
         return games;
     }
 
+    /// <summary>
+    /// The pool's rounds: 16 shards to begin with, then enough for the table that fills slowest at the rate seen so
+    /// far. A few shards past the round are played ahead, so that no core idles while the round's last games end.
+    /// </summary>
+    private sealed class PoolPlan(int threads)
+    {
+        private const int FirstRound = 16;
+        private int nextShard;
+        private int speculated;
+
+        public void Ask(ShardWorkers<ShardJob, ShardOutput> workers)
+        {
+            for (var shard = 0; shard < FirstRound; shard++)
+            {
+                workers.Need(new ShardJob(PoolJob, shard));
+            }
+            SpeculatePast(workers, FirstRound);
+        }
+
+        public (int Start, int Count) NextRound(ShardWorkers<ShardJob, ShardOutput> workers, HashSet<int> pooled,
+            List<PuzzleCandidate>[] accepted, long[] found, int perTable)
+        {
+            long shards = FirstRound;
+            if (nextShard > 0)
+            {
+                shards = 4;
+                foreach (var t in pooled)
+                {
+                    var missing = perTable - accepted[t].Count;
+                    if (missing > 0)
+                    {
+                        var perShard = (double)found[t] / nextShard;
+                        shards = Math.Max(shards, perShard <= 0 ? 64 : (long)Math.Ceiling(missing / perShard * 1.05));
+                    }
+                }
+                shards = Math.Min(shards, 128);
+            }
+            var start = nextShard;
+            nextShard += (int)shards;
+            for (var shard = start; shard < nextShard; shard++)
+            {
+                workers.Need(new ShardJob(PoolJob, shard));
+            }
+            SpeculatePast(workers, nextShard);
+            return (start, (int)shards);
+        }
+
+        private void SpeculatePast(ShardWorkers<ShardJob, ShardOutput> workers, int end)
+        {
+            for (speculated = Math.Max(speculated, end); speculated < end + threads; speculated++)
+            {
+                workers.Speculate(new ShardJob(PoolJob, speculated));
+            }
+        }
+    }
+
+    private const int PoolJob = -1;
+
+    /// <summary>A shard of a table, or of the game pool when <see cref="Table"/> is <see cref="PoolJob"/>.</summary>
+    private readonly record struct ShardJob(int Table, int Shard);
+
+    private sealed record ShardOutput(List<PuzzleCandidate> Candidates, long Proposals, List<(int Table, PuzzleCandidate Candidate)> Pooled);
+
+    // Each worker thread makes its own proposers, at its first job of each kind (a recipe may have only one kind).
+    private Func<ShardJob, CancellationToken, ShardOutput> CreateWorker(ulong seed, int shardSize)
+    {
+        IPuzzleProposer? proposer = null;
+        IGamePoolProposer? poolProposer = null;
+        return (job, token) =>
+        {
+            if (job.Table == PoolJob)
+            {
+                poolProposer ??= ((IGamePoolRecipe)recipe).CreatePoolProposer();
+                return new ShardOutput([], 0, RunPoolShard(poolProposer, job.Shard, seed, token));
+            }
+            proposer ??= recipe.CreateProposer();
+            var (candidates, spent) = RunShard(proposer, job.Table, job.Shard, seed, shardSize, token);
+            return new ShardOutput(candidates, spent, []);
+        };
+    }
+
     /// <summary>The candidates of one pool shard, in the order its games found them.</summary>
-    public List<(int Table, PuzzleCandidate Candidate)> RunPoolShard(IGamePoolProposer proposer, int shard, ulong seed)
+    public List<(int Table, PuzzleCandidate Candidate)> RunPoolShard(IGamePoolProposer proposer, int shard, ulong seed,
+        CancellationToken token = default)
     {
         var random = new PuzzleRandom(PuzzleRandom.ShardSeed(seed, PoolStream, shard));
         var found = new List<(int, PuzzleCandidate)>();
         for (var game = 0; game < GamesPerPoolShard; game++)
         {
+            token.ThrowIfCancellationRequested();
             found.AddRange(proposer.ProposeFromGame(random));
         }
         return found;
@@ -189,13 +245,15 @@ public sealed class ShardedGenerator(IPuzzleRecipe recipe)
     public List<PuzzleCandidate> RunTableShard(int table, int shard, ulong seed, int perTable) =>
         RunShard(recipe.CreateProposer(), table, shard, seed, Math.Min(ShardSize, perTable)).Candidates;
 
-    private (List<PuzzleCandidate> Candidates, long Proposals) RunShard(IPuzzleProposer proposer, int table, int shard, ulong seed, int shardSize)
+    private (List<PuzzleCandidate> Candidates, long Proposals) RunShard(IPuzzleProposer proposer, int table, int shard, ulong seed,
+        int shardSize, CancellationToken token = default)
     {
         var random = new PuzzleRandom(PuzzleRandom.ShardSeed(seed, table, shard));
         var found = new List<PuzzleCandidate>(shardSize);
         long spent = 0;
         while (found.Count < shardSize)
         {
+            token.ThrowIfCancellationRequested();
             if (++spent > MaxProposalsPerShard)
             {
                 throw new GenerationException(

@@ -65,30 +65,40 @@ public sealed class PatternsRecipe : ISelfGeneratingRecipe
         var seen = new HashSet<string>(StringComparer.Ordinal);
         var byName = Tables.Select((t, i) => (t.Name, i)).ToDictionary(x => x.Name, x => x.i);
         int played = 0;
-        using var miners = new ThreadLocal<PatternMiner>(() => new PatternMiner(), trackAllValues: true);
+        long positions = 0;
+        // A game is played and read in one job; the next batch's first games start while this one's last end.
+        using var workers = new ShardWorkers<int, (List<PatternRow> Rows, long Positions)>(threads, ReadGames(seed));
         for (int first = 0; first < games && !Full(kept, perLevel); first += BatchSize)
         {
             int count = Math.Min(BatchSize, games - first);
-            var batch = SelfPlayGames.Play(seed, count, threads, first: first);
-            var rows = new List<PatternRow>[count];
-            Parallel.For(0, count, new ParallelOptions { MaxDegreeOfParallelism = threads }, i =>
+            for (int i = first; i < first + count; i++)
             {
-                rows[i] = miners.Value!.Read(batch[i]);
-                progress?.Invoke(1);
-            });
+                workers.Need(i);
+            }
+
+            for (int i = first + count; i < Math.Min(games, first + count + 2 * threads); i++)
+            {
+                workers.Speculate(i);
+            }
+
             played += count;
-            foreach (var row in rows.SelectMany(r => r))
+            for (int i = first; i < first + count; i++)
             {
-                found[row.Table] = found.GetValueOrDefault(row.Table) + 1;
-                var list = kept[byName[row.Table]];
-                if (list.Count(r => r.Level == row.Level) < perLevel && seen.Add(UniqueKey(row.Fen)))
+                var (rows, read) = workers.Take(i);
+                positions += read;
+                progress?.Invoke(1);
+                foreach (var row in rows)
                 {
-                    list.Add(row);
+                    found[row.Table] = found.GetValueOrDefault(row.Table) + 1;
+                    var list = kept[byName[row.Table]];
+                    if (list.Count(r => r.Level == row.Level) < perLevel && seen.Add(UniqueKey(row.Fen)))
+                    {
+                        list.Add(row);
+                    }
                 }
             }
         }
 
-        long positions = miners.Values.Sum(m => m.PositionsRead);
         var tables = kept.Select(list => (IReadOnlyList<PuzzleCandidate>)[.. list
             .OrderBy(r => r.Level).ThenBy(r => r.GameIndex).ThenBy(r => r.Ply)
             .Select(r => new PuzzleCandidate(UniqueKey(r.Fen), r.Level, [r.Fen, r.Solution, r.Level, r.Key, r.Game, r.ThemeDetail]))]).ToList();
@@ -98,6 +108,20 @@ public sealed class PatternsRecipe : ISelfGeneratingRecipe
             $"  {t.Name}: {found.GetValueOrDefault(t.Name) * 1000.0 / Math.Max(1, played):0.0}")));
         return new GenerationResult(tables, played, clock.Elapsed, threads);
     }
+
+    // One player and one miner per worker thread; every game starts from cleared searchers, so any thread gives the same rows.
+    private static Func<Func<int, CancellationToken, (List<PatternRow>, long)>> ReadGames(ulong seed) => () =>
+    {
+        var player = new SelfPlayer();
+        var miner = new PatternMiner();
+        return (index, _) =>
+        {
+            var game = player.Play(SelfPlayGames.RandomFor(seed, index), index);
+            long before = miner.PositionsRead;
+            var rows = miner.Read(game);
+            return (rows, miner.PositionsRead - before);
+        };
+    };
 
     private static bool Full(List<List<PatternRow>> kept, int perLevel) =>
         kept.TrueForAll(list => Enumerable.Range(1, Levels).All(l => list.Count(r => r.Level == l) >= perLevel));
