@@ -9,6 +9,27 @@ namespace ChessMinigames.Tools.Cli;
 /// </summary>
 public static class DatabaseReportView
 {
+    /// <summary>The report as a table when standard output is a terminal, else as its plain lines.</summary>
+    /// <param name="header">Whether the plain lines begin with the file's content version.</param>
+    public static void Write(string path, CheckReport report, TextWriter stdout, bool header)
+    {
+        ArgumentNullException.ThrowIfNull(report);
+        ArgumentNullException.ThrowIfNull(stdout);
+        if (ReferenceEquals(stdout, Console.Out) && !Console.IsOutputRedirected)
+        {
+            Write(path, report, AnsiConsole.Console);
+            return;
+        }
+        if (header)
+        {
+            stdout.WriteLine($"{path}: content version {report.UserVersion}");
+        }
+        foreach (var line in report.Lines)
+        {
+            stdout.WriteLine(line);
+        }
+    }
+
     public static void Write(string path, CheckReport report, IAnsiConsole console)
     {
         ArgumentNullException.ThrowIfNull(report);

@@ -31,6 +31,7 @@ public sealed class ProgressBar : IDisposable
         if (interactive ?? (ReferenceEquals(this.writer, Console.Error) && !Console.IsErrorRedirected))
         {
             live = Task.Run(Live);
+            Console.CancelKeyPress += ShowCursor;
         }
     }
 
@@ -59,9 +60,13 @@ public sealed class ProgressBar : IDisposable
         {
             finished.TrySetResult();
             live.GetAwaiter().GetResult();
+            Console.CancelKeyPress -= ShowCursor;
         }
         writer.Flush();
     }
+
+    // The live bar hides the cursor; Ctrl+C ends the program before it could show it again.
+    private void ShowCursor(object? sender, ConsoleCancelEventArgs e) => writer.Write("\u001b[?25h");
 
     private Task Live()
     {

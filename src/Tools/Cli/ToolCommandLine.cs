@@ -14,7 +14,7 @@ public static class ToolCommandLine
 {
     public const string ProgramName = "chessminigames-tools";
 
-    private static readonly ParserConfiguration Parsing = new()
+    public static ParserConfiguration Parsing { get; } = new()
     {
         // A FEN or a path never means "read my arguments from this file".
         ResponseFileTokenReplacer = null,

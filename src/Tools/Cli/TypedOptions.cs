@@ -20,7 +20,7 @@ public static class TypedOptions
         }
         option.CustomParser = result =>
         {
-            if (Text(result) is not { } text)
+            if (LastToken(result) is not { } text)
             {
                 return 0;
             }
@@ -47,7 +47,7 @@ public static class TypedOptions
             DefaultValueFactory = _ => defaultValue,
             CustomParser = result =>
             {
-                if (Text(result) is not { } text)
+                if (LastToken(result) is not { } text)
                 {
                     return 0;
                 }
@@ -69,5 +69,5 @@ public static class TypedOptions
     public static bool Given(this ParseResult result, Option option) => result.GetResult(option) is { Implicit: false };
 
     // An option given twice or without a value is reported by the parser itself; the value parsed here is then unused.
-    private static string? Text(ArgumentResult result) => result.Tokens.Count == 0 ? null : result.Tokens[^1].Value;
+    private static string? LastToken(ArgumentResult result) => result.Tokens.Count == 0 ? null : result.Tokens[^1].Value;
 }

@@ -1,7 +1,6 @@
 using System.CommandLine;
 using ChessMinigames.Tools.Cli;
 using ChessMinigames.Tools.Puzzles;
-using Spectre.Console;
 
 namespace ChessMinigames.Tools.Commands;
 
@@ -31,18 +30,7 @@ public static class DbCommand
     private static int Report(string path, bool verify, ConsoleStreams io)
     {
         var report = PuzzleDatabaseCheck.Run(path, verify);
-        if (ReferenceEquals(io.Out, Console.Out) && !Console.IsOutputRedirected)
-        {
-            DatabaseReportView.Write(path, report, AnsiConsole.Console);
-        }
-        else
-        {
-            io.Out.WriteLine($"{path}: content version {report.UserVersion}");
-            foreach (var line in report.Lines)
-            {
-                io.Out.WriteLine(line);
-            }
-        }
+        DatabaseReportView.Write(path, report, io.Out, header: true);
         foreach (var error in report.Errors)
         {
             io.Error.WriteLine(error);

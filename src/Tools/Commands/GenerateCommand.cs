@@ -98,10 +98,7 @@ public static class GenerateCommand
             writer.Commit(recipe.ContentVersion);
         }
 
-        foreach (var line in PuzzleDatabaseCheck.Run(output, verify: false).Lines)
-        {
-            stdout.WriteLine(line);
-        }
+        DatabaseReportView.Write(output, PuzzleDatabaseCheck.Run(output, verify: false), stdout, header: false);
         foreach (var line in own?.LastReport ?? [])
         {
             stdout.WriteLine(line);

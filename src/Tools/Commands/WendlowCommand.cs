@@ -29,10 +29,7 @@ public static class WendlowCommand
             writer.Commit(recipe.ContentVersion);
         }
 
-        foreach (var line in PuzzleDatabaseCheck.Run(output, verify: false).Lines)
-        {
-            stdout.WriteLine(line);
-        }
+        DatabaseReportView.Write(output, PuzzleDatabaseCheck.Run(output, verify: false), stdout, header: false);
 
         var inv = CultureInfo.InvariantCulture;
         stdout.WriteLine(string.Create(inv, $"played {run.Games} games, judged {run.Positions} positions, {run.Finds} mates in two, in {run.Elapsed.TotalSeconds:0.0} s on {threads} threads"));

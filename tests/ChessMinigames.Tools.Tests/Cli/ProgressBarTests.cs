@@ -17,4 +17,16 @@ public class ProgressBarTests
         Assert.Equal(100, counts[^1]);
         Assert.InRange(counts.Count, 2, 11);
     }
+
+    [Fact]
+    public void TheLiveBarEndsAtTheFullCountWhenDisposed()
+    {
+        var output = new StringWriter();
+        using (var bar = new ProgressBar("work", 100, output, interactive: true))
+        {
+            Parallel.For(0, 130, _ => bar.Advance());
+        }
+        Assert.Contains("work", output.ToString());
+        Assert.Contains("100/100", output.ToString());
+    }
 }

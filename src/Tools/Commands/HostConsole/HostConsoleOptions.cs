@@ -29,7 +29,7 @@ public sealed class HostConsoleOptions
         var symbols = new Symbols();
         var command = new Command("host");
         symbols.AddTo(command);
-        var result = command.Parse(args);
+        var result = command.Parse(args, ToolCommandLine.Parsing);
         if (result.Errors.Count > 0)
             throw new FormatException(UsageErrors.Describe(result));
         return symbols.Read(result);
