@@ -18,6 +18,9 @@ public static class DrawnTexts
 
     public static void Clear() => Lines.Clear();
 
+    /// <summary>Something opaque now covers the whole window: the lines drawn so far cannot be seen.</summary>
+    public static void Covered() => Lines.Clear();
+
     /// <summary>One line of text: its top-left corner and size in window pixels (y down).</summary>
     public static void Add(string text, Vector2 topLeft, Vector2 size, RlColor colour)
     {

@@ -53,6 +53,7 @@ public sealed class SceneRenderer : IDisposable
     {
         list.Build(world);
         atlas.Prepare();
+        screen = new Vector2(width, height);
         var camera = list.Camera;
         var position = camera?.Owner.Position ?? World.DefaultCameraPosition;
         view = new ViewMapping(new Vector2(position.X, position.Y), camera?.OrthographicSize ?? World.DefaultOrthographicSize, width, height);
@@ -236,8 +237,14 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
+    private Vector2 screen;
+
     private void DrawUiImage(UiImage image, Rect rect, RlColor colour)
     {
+        // An opaque picture over the whole window (a menu's backdrop) hides every text drawn before it.
+        if (colour.A == 255 && (image.Sprite?.Fill is null or { A: >= 1 }) && image.VectorSprite is null
+            && rect.XMin <= 0.5f && rect.YMin <= 0.5f && rect.XMax >= screen.X - 0.5f && rect.YMax >= screen.Y - 0.5f)
+            DrawnTexts.Covered();
         if (image.PreserveAspect && (image.VectorSprite?.WorldSize ?? image.Sprite?.WorldSize) is { X: > 0, Y: > 0 } natural)
             rect = Fit(rect, natural.X / natural.Y);
         var min = new Vector2(rect.XMin, -rect.YMax);

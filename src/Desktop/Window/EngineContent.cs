@@ -38,7 +38,13 @@ public sealed class EngineContent : IWindowContent
 
     public bool QuitRequested { get; private set; }
 
-    public string ActiveScene => world.Scenes.ActiveScene;
+    public string ActiveScene => SceneShown(world);
+
+    /// <summary>The scene's name, and what its menu overlay shows when open ("Tamsk.Menu", "Tamsk.End").</summary>
+    public static string SceneShown(World world) =>
+        GamePresenter.Of(world)?.OptionsMenuManager?.Showing is { } overlay
+            ? $"{world.Scenes.ActiveScene}.{overlay}"
+            : world.Scenes.ActiveScene;
 
     /// <summary>Closes the window after the current frame.</summary>
     public void RequestQuit() => QuitRequested = true;

@@ -40,7 +40,7 @@ public sealed class HomeContent : IWindowContent
     public void RequestQuit() => quit = true;
 
     /// <summary>"Home.&lt;screen&gt;" while a home screen shows, else the game's scene (for scripts that drive the window).</summary>
-    public string ActiveScene => app.HomeShows ? $"Home.{(app.Question != null ? "Question" : app.Place.ToString())}" : app.Module.Scenes.ActiveScene;
+    public string ActiveScene => app.HomeShows ? $"Home.{(app.Question != null ? "Question" : app.Place.ToString())}" : EngineContent.SceneShown(app.Module);
 
     public void Open(WindowContext context)
     {

@@ -273,10 +273,18 @@ public partial class GamePresenter
         StopMusic();
     }
 
+    // Without a host nobody answers the report: the round's own end panel comes up, as after a real end.
+    private void ShowStandaloneEnd()
+    {
+        OnExit();
+        OptionsMenuManager?.PromptPauseMenu();
+    }
+
     private IEnumerator LimboWinGame()
     {
         if (!hasLimbo)
         {
+            ShowStandaloneEnd();
             yield break;
         }
 
@@ -289,6 +297,7 @@ public partial class GamePresenter
     {
         if (!hasLimbo)
         {
+            ShowStandaloneEnd();
             yield break;
         }
 

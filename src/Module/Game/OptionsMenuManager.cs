@@ -40,6 +40,16 @@ public sealed class OptionsMenuManager : Behaviour
 
     public bool HacksShown => HackContainer?.Active ?? false;
 
+    /// <summary>
+    /// What the overlay shows once it has fully faded in: "Menu" (paused), "End" (a round's end) or "Exit" (the
+    /// question before leaving); null while it is hidden or fading.
+    /// </summary>
+    public string? Showing => Opacity < 1 ? null
+        : ExitConfirmation is { Active: true } ? "Exit"
+        : endShown ? "End" : "Menu";
+
+    private bool endShown;
+
     public void HacksEnabled(bool enabled) => HackContainer?.SetActive(enabled);
 
     /// <summary>The result line <see cref="ShowResultPanel"/> put on the panel; none before.</summary>
@@ -69,11 +79,12 @@ public sealed class OptionsMenuManager : Behaviour
             places[1]!.AnchoredPosition = places[0]!.AnchoredPosition;
             var result = Ui(Panel, "Result", places[2]!.AnchorMin, freed, new Vector2(1100, 140));
             ResultText = Text(result, line, 88, bold: true);
-            ResultText.Color = ChessMinigames.Ui.Extensions.HexToColor("#f5a623");
+            ResultText.Color = ChessMinigames.Ui.Extensions.HexToColor("#a8431a"); // warm, and dark enough for the white panel
         }
 
         ResultText.Text = line;
         ResumeButton!.SetActive(false);
+        endShown = true;
     }
 
     /// <summary>
@@ -86,6 +97,7 @@ public sealed class OptionsMenuManager : Behaviour
         if (Panel != null)
         {
             EndPanel.Show(this, summary, nextLevel);
+            endShown = true;
         }
     }
 
@@ -316,7 +328,7 @@ public sealed class OptionsMenuManager : Behaviour
         picture.AddComponent<UiImage>().Sprite = Picture(line.World, icon);
         picture.GetComponent<UiImage>()!.Color = new Color(0.2f, 0.3f, 0.35f, 1);
         var label = Ui(line, "Label", new Vector2(0, 0.5f), new Vector2(520, 0), new Vector2(600, 120));
-        Text(label, Localization.For(label.World).GetText(key), 64, bold: false, TextAnchor.MiddleLeft).Color = new Color(0.2f, 0.3f, 0.35f, 1);
+        Text(label, Localization.For(label.World).GetText(key), 64, bold: false, TextAnchor.MiddleLeft).Color = new Color(0.07f, 0.22f, 0.29f, 1);
 
         var track = Ui(line, "Switch", new Vector2(1, 0.5f), new Vector2(-130, 0), new Vector2(228, 128));
         track.AddComponent<UiImage>();

@@ -7,7 +7,8 @@ namespace ChessMinigames.Ui;
 
 /// <summary>
 /// A dark rounded plate behind a white world text, sized to the text and fading with it, so that the text reads at
-/// better than 4.5:1 over any part of a light background.
+/// better than 4.5:1 over any part of a light background. A plate that <see cref="FollowsText"/> turns light under
+/// dark letters (a label whose colour changes with what it says).
 /// </summary>
 public sealed class TextPlate : Behaviour
 {
@@ -16,7 +17,13 @@ public sealed class TextPlate : Behaviour
     /// <summary>A deep blue-green that still lets the background through.</summary>
     public static readonly Color DefaultColor = Extensions.HexToColor("#0d2b3a").WithAlpha(0.72f);
 
+    /// <summary>A pale plate for dark letters.</summary>
+    public static readonly Color LightColor = Extensions.HexToColor("#f4fbfb").WithAlpha(0.85f);
+
     public Color Color = DefaultColor;
+
+    /// <summary>Dark plate under light letters, light plate under dark ones, chosen every frame.</summary>
+    public bool FollowsText;
 
     /// <summary>Room around the text, in world units, across and up.</summary>
     public Vector2 Padding = new(0.35f, 0.18f);
@@ -29,7 +36,7 @@ public sealed class TextPlate : Behaviour
     public MeshRenderer? Plate => plate;
 
     /// <summary>Puts a plate behind <paramref name="label"/> (once; a second call returns the first plate).</summary>
-    public static TextPlate Behind(TextLabel label, Color? color = null)
+    public static TextPlate Behind(TextLabel label, Color? color = null, bool followsText = false)
     {
         ArgumentNullException.ThrowIfNull(label);
         var existing = label.Owner.GetComponent<TextPlate>();
@@ -40,6 +47,7 @@ public sealed class TextPlate : Behaviour
 
         var p = label.Owner.AddComponent<TextPlate>();
         p.Color = color ?? DefaultColor;
+        p.FollowsText = followsText;
         p.label = label;
         p.Refresh();
         return p;
@@ -76,6 +84,9 @@ public sealed class TextPlate : Behaviour
             plate.Mesh = size == Vector2.Zero ? null : Mesh.FromOutline(BoardShapes.Sausage(length, height));
         }
 
-        plate.Color = Color.WithAlpha(Color.A * label.Color.A);
+        var c = label.Color;
+        var colour = FollowsText && (0.2126f * c.R) + (0.7152f * c.G) + (0.0722f * c.B) < 0.5f ? LightColor : Color;
+        plate.Color = colour.WithAlpha(colour.A * c.A);
+        plate.SortingOrder = label.SortingOrder;
     }
 }

@@ -81,8 +81,8 @@ public static class ArtCatalogue
         yield return new("Sprites/Ui/menu_panel", MenuArt.MenuPanel(), 600, 800);
         yield return new("Sprites/Ui/switch_on", MenuArt.Switch(true), 128, 72);
         yield return new("Sprites/Ui/switch_off", MenuArt.Switch(false), 128, 72);
-        yield return new("Sprites/Ui/button_primary", MenuArt.Button("#16a596"), 480, 128);
-        yield return new("Sprites/Ui/button_secondary", MenuArt.Button("#ff8c42"), 480, 128);
+        yield return new("Sprites/Ui/button_primary", MenuArt.Button(MenuArt.Teal), 480, 128);
+        yield return new("Sprites/Ui/button_secondary", MenuArt.Button(MenuArt.Orange), 480, 128);
         foreach (string icon in MenuArt.IconNames)
         {
             yield return new($"Sprites/Ui/ic_{icon}", MenuArt.Icon(icon), 128, 128);

@@ -6,7 +6,9 @@ namespace ChessMinigames.Tools.Art;
 public static class MenuArt
 {
     private const string Ink = "#2a2735";
-    private const string Teal = "#16a596";
+    // Deep enough that white letters on it read at better than 4.5:1.
+    public const string Teal = "#0d7a6e";
+    public const string Orange = "#c2410c";
 
     public static string TipBubble()
     {
@@ -48,7 +50,7 @@ public static class MenuArt
         Document(480, 128, "",
             PathElement(RoundedRect(8, 16, 464, 104, 52), "#000000", opacity: 0.2) +
             PathElement(RoundedRect(8, 8, 464, 104, 52), color) +
-            PathElement(RoundedRect(52, 17, 376, 30, 15), "#ffffff", opacity: 0.16));
+            PathElement(RoundedRect(60, 14, 360, 14, 7), "#ffffff", opacity: 0.16)); // a thin shine, kept above the label
 
     public static string Icon(string name) => Document(128, 128, "", name switch
     {

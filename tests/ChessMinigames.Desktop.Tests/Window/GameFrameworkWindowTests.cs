@@ -57,7 +57,7 @@ public sealed class GameFrameworkWindowTests : IDisposable
 
         // The white panel in the middle and the teal resume button on it.
         Assert.True(Picture.Close(shot[225, 560], Color.White, 30), $"panel is {Describe(shot[225, 560])}");
-        int teal = CountWhere(shot, 110, 340, 380, 415, c => c.G > 120 && c.B > 110 && c.R < 90);
+        int teal = CountWhere(shot, 110, 340, 380, 415, c => c.G > 100 && c.B > 90 && c.R < 40);
         Assert.True(teal > 500, $"{teal} teal pixels of the resume button");
     }
 

@@ -25,7 +25,7 @@ public sealed class HollinWindowTests : IDisposable
         // The left and right arrows beside the rook, and the teal next button at the bottom.
         Assert.True(CountWhere(shot, 40, 110, 435, 470, c => c.R > 235 && c.G > 235 && c.B > 235) > 200, "left arrow");
         Assert.True(CountWhere(shot, 340, 410, 435, 470, c => c.R > 235 && c.G > 235 && c.B > 235) > 200, "right arrow");
-        Assert.True(CountWhere(shot, 130, 320, 685, 725, c => c.G > 140 && c.B > 120 && c.R < 60) > 2000, "next button");
+        Assert.True(CountWhere(shot, 130, 320, 685, 725, c => c.G > 100 && c.B > 90 && c.R < 40) > 2000, "next button");
     }
 
     [Fact]

@@ -103,7 +103,7 @@ public sealed class HomeWindowTests : IDisposable
             xdotool mousemove --window "$id" {At(200)} {At(570)} mousedown 1 sleep 0.15 mouseup 1
             {WindowRun.AwaitReady("Tamsk")}
             xdotool mousemove --window "$id" {At(120)} {At(120)} mousedown 1 sleep 0.15 mouseup 1
-            sleep 1.2
+            {WindowRun.AwaitReady("Tamsk.Menu")}
             xdotool mousemove --window "$id" {At(490)} {At(1850)} mousedown 1 sleep 0.15 mouseup 1
             wait $app
             """;

@@ -6,8 +6,9 @@ using Raylib_cs;
 namespace ChessMinigames.Desktop.Tests.Window;
 
 /// <summary>
-/// Every text a player reads on a game screen stands out from what lies behind it by at least 4.5:1, measured in
-/// the rendered window: the letters' colour against the pixels just around each line.
+/// Every text a player reads stands out from what lies behind it by at least 4.5:1, measured in the rendered window:
+/// the letters' colour against the pixels just around each line, on every game, the menu and end panels and the
+/// home's screens, at the phone-like and the large window size.
 /// </summary>
 public sealed class LegibilityWindowTests : IDisposable
 {
@@ -15,20 +16,102 @@ public sealed class LegibilityWindowTests : IDisposable
 
     private readonly string folder = Directory.CreateTempSubdirectory("cm-legible-").FullName;
 
-    // Tamsk at its start (tip, counter, clock) and just after a mate (the word over the board, the bonus), Orvik5's lines.
-    [Theory]
-    [InlineData("450x800", "1", "Tamsk")]
-    [InlineData("720x1280", "1", "Tamsk")]
-    [InlineData("450x800", "1.9", "Tamsk", "--autoplay")]
-    [InlineData("720x1280", "1.9", "Tamsk", "--autoplay")]
-    [InlineData("450x800", "1", "Orvik5")]
-    public void Every_text_stands_out_from_its_background(string size, string at, string game, params string[] extra)
+    /// <summary>A tap at a place of the 1440 x 2560 design canvas once the program has announced a scene.</summary>
+    private sealed record Tap(string After, int X, int Y);
+
+    /// <summary>How to reach a screen: the program's options, the taps, and the frame to measure.</summary>
+    private sealed record Screen(string[] Args, string At, string? When = null, params Tap[] Taps);
+
+    private static readonly Tap Pause = new("Tamsk", 120, 120);
+
+    private static Screen Game(string game, string at = "2", params string[] extra) => new(["--game", game, .. extra], at);
+
+    private static readonly Dictionary<string, Screen> Screens = new()
     {
+        // Tamsk at its start (tip, counter, clock) and just after a mate (the word over the board, the bonus).
+        ["Tamsk"] = Game("Tamsk", "1"),
+        ["Tamsk mate"] = Game("Tamsk", "1.9", "--autoplay"),
+        ["Orvik5"] = Game("Orvik5", "1"),
+        ["Quillet"] = Game("Quillet"),
+        ["Pellucan"] = Game("Pellucan"),
+        ["Hollin"] = Game("Hollin"),
+        ["Drossel"] = Game("Drossel"),
+        ["SorvasRiddle mates"] = Game("20"),
+        ["SorvasRiddle motifs"] = Game("21"),
+        ["Wendlow"] = Game("Wendlow"),
+        ["Weekly challenge"] = Game("WeeklyChallenge", "3"),
+        ["Tactics trainer"] = Game("TacticsTrainer"),
+        ["Framework scene"] = new(["--scene", "GameFramework"], "2"),
+        // The menu, the question before leaving, and the two kinds of end panel (reached by the developer's win).
+        ["Menu"] = new(["--game", "Tamsk"], "0.2", "Tamsk.Menu", Pause),
+        ["Leave question"] = new(["--game", "Tamsk"], "0.2", "Tamsk.Exit", Pause, new("Tamsk.Menu", 720, 1640)),
+        ["End panel"] = new(["--game", "Tamsk"], "0.5", "Tamsk.End", Pause, new("Tamsk.Menu", 490, 1850)),
+        ["Result panel"] = new(["--game", "Quillet"], "0.5", "Quillet.End", Pause with { After = "Quillet" }, new("Quillet.Menu", 490, 1850)),
+        ["Home menu"] = new([], "0.3", "Home.Menu"),
+        ["Home levels"] = new([], "0.3", "Home.Levels", new Tap("Home.Menu", 375, 590)),
+        ["Home settings"] = new([], "0.3", "Home.Settings", new Tap("Home.Menu", 1180, 2430)),
+        ["Home progress"] = new([], "0.3", "Home.Progress", new Tap("Home.Menu", 260, 2430)),
+        ["Home results"] = new(["--dev"], "0.5", "Home.Results",
+            new Tap("Home.Menu", 375, 590), new Tap("Home.Levels", 200, 570), Pause, new Tap("Tamsk.Menu", 490, 1850)),
+    };
+
+    [Theory]
+    [InlineData("450x800", "Tamsk")]
+    [InlineData("720x1280", "Tamsk")]
+    [InlineData("450x800", "Tamsk mate")]
+    [InlineData("720x1280", "Tamsk mate")]
+    [InlineData("450x800", "Orvik5")]
+    [InlineData("720x1280", "Orvik5")]
+    [InlineData("450x800", "Quillet")]
+    [InlineData("720x1280", "Quillet")]
+    [InlineData("450x800", "Pellucan")]
+    [InlineData("720x1280", "Pellucan")]
+    [InlineData("450x800", "Hollin")]
+    [InlineData("720x1280", "Hollin")]
+    [InlineData("450x800", "Drossel")]
+    [InlineData("720x1280", "Drossel")]
+    [InlineData("450x800", "SorvasRiddle mates")]
+    [InlineData("720x1280", "SorvasRiddle mates")]
+    [InlineData("450x800", "SorvasRiddle motifs")]
+    [InlineData("720x1280", "SorvasRiddle motifs")]
+    [InlineData("450x800", "Wendlow")]
+    [InlineData("720x1280", "Wendlow")]
+    [InlineData("450x800", "Weekly challenge")]
+    [InlineData("720x1280", "Weekly challenge")]
+    [InlineData("450x800", "Tactics trainer")]
+    [InlineData("720x1280", "Tactics trainer")]
+    [InlineData("450x800", "Framework scene")]
+    [InlineData("720x1280", "Framework scene")]
+    [InlineData("450x800", "Menu")]
+    [InlineData("720x1280", "Menu")]
+    [InlineData("450x800", "Leave question")]
+    [InlineData("720x1280", "Leave question")]
+    [InlineData("450x800", "End panel")]
+    [InlineData("720x1280", "End panel")]
+    [InlineData("450x800", "Result panel")]
+    [InlineData("720x1280", "Result panel")]
+    [InlineData("450x800", "Home menu")]
+    [InlineData("720x1280", "Home menu")]
+    [InlineData("450x800", "Home levels")]
+    [InlineData("720x1280", "Home levels")]
+    [InlineData("450x800", "Home settings")]
+    [InlineData("720x1280", "Home settings")]
+    [InlineData("450x800", "Home progress")]
+    [InlineData("720x1280", "Home progress")]
+    [InlineData("450x800", "Home results")]
+    [InlineData("720x1280", "Home results")]
+    public void Every_text_stands_out_from_its_background(string size, string name)
+    {
+        var screen = Screens[name];
         var shot = Path.Combine(folder, "shot.png");
         var boxes = Path.Combine(folder, "texts.tsv");
-        var env = new Dictionary<string, string> { [DrawnTexts.Variable] = boxes };
-        var run = WindowRun.UnderXvfb(env, ["--game", game, "--mute", "--size", size, "--screenshot", shot, "--at", at, .. extra]);
-        Assert.True(run.ExitCode == 0, run.ToString());
+        var run = WindowRun.ShellUnderXvfb(Script(screen, size, shot), new Dictionary<string, string>
+        {
+            [DrawnTexts.Variable] = boxes,
+            ["XDG_DATA_HOME"] = folder,
+            [WindowRun.ReadyAfterVariable] = "0.6",
+        });
+        Assert.True(run.ExitCode == 0 && File.Exists(shot), run.ToString());
 
         using var picture = new Picture(shot);
         var measured = File.ReadAllLines(boxes).Select(Line.Parse).Where(l => l.Opaque && l.W >= 4 && l.H >= 6).ToList();
@@ -41,7 +124,27 @@ public sealed class LegibilityWindowTests : IDisposable
                 faint.Add(string.Create(CultureInfo.InvariantCulture, $"\"{line.Text}\" at ({line.X}, {line.Y}): {ratio:F2}:1"));
         }
 
-        Assert.True(faint.Count == 0, $"{game} {size} at {at} s, of {measured.Count} lines: " + string.Join("; ", faint));
+        Assert.True(faint.Count == 0, $"{name} at {size}, of {measured.Count} lines: " + string.Join("; ", faint));
+    }
+
+    // One run: the program, each tap once the scene before it is announced, and the screenshot the program takes itself.
+    private static string Script(Screen screen, string size, string shot)
+    {
+        float scale = int.Parse(size.Split('x')[0], CultureInfo.InvariantCulture) / 1440f;
+        var when = screen.When is null ? "" : $"--when '{screen.When}'";
+        var lines = new List<string>
+        {
+            $"dotnet '{WindowRun.Program}' {string.Join(' ', screen.Args)} --mute --size {size} --screenshot '{shot}' {when} --at {screen.At} &",
+            "app=$!",
+            "id=$(xdotool search --sync --onlyvisible --name ChessMinigames | head -n 1)",
+        };
+        foreach (var tap in screen.Taps)
+        {
+            lines.Add(WindowRun.AwaitReady(tap.After));
+            lines.Add($"xdotool mousemove --window \"$id\" {(int)(tap.X * scale)} {(int)(tap.Y * scale)} mousedown 1 sleep 0.15 mouseup 1");
+        }
+        lines.Add("wait $app");
+        return string.Join('\n', lines);
     }
 
     // The background: the middle luminance of a thin band just outside the line's box. The letters: the pixels inside

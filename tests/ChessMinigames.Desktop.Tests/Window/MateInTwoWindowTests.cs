@@ -33,9 +33,9 @@ public sealed class MateInTwoWindowTests : IDisposable
 
         using (var shot = new Picture(before))
         {
-            var exit = Count(shot, 0.18f, 0.383f, 8, c => c.R > 230 && c.G is > 110 and < 170 && c.B < 110);
+            var exit = Count(shot, 0.18f, 0.383f, 8, c => c.R > 170 && c.G is > 40 and < 100 && c.B < 40);
             Assert.True(exit > 60, $"only {exit} orange pixels of the Exit button");
-            var teal = Count(shot, 0.82f, 0.383f, 8, c => c.G > 130 && c.B > 110 && c.R < 80);
+            var teal = Count(shot, 0.82f, 0.383f, 8, c => c.G > 100 && c.B > 90 && c.R < 40);
             Assert.True(teal > 60, $"only {teal} teal pixels of the Skip button");
             var none = Count(shot, 0.694f, 0.104f, 6, IsRed);
             Assert.True(none < 5, $"{none} red pixels of a mark before any puzzle was judged");

@@ -18,7 +18,7 @@ public sealed class QuilletWindowTests : IDisposable
         {
             int dark = Count(start, 20, 430, 195, 605, c => c.R < 50 && c.G < 50 && c.B < 60);
             Assert.True(dark > 1500, $"{dark} dark piece pixels on the board before Next");
-            int teal = Count(start, 0, 450, 680, 760, c => c.G > 140 && c.B > 120 && c.R < 60);
+            int teal = Count(start, 0, 450, 680, 760, c => c.G > 100 && c.B > 90 && c.R < 40);
             Assert.True(teal > 2000, $"{teal} teal pixels of the Next button");
         }
 

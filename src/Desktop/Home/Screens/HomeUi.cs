@@ -14,10 +14,14 @@ namespace ChessMinigames.Desktop.Home.Screens;
 public static class HomeUi
 {
     public static readonly Color Ink = new(0.11f, 0.17f, 0.25f);
-    public static readonly Color Muted = new(0.38f, 0.45f, 0.53f);
+    public static readonly Color Muted = new(0.2f, 0.26f, 0.33f);
     public static readonly Color Card = new(1, 1, 1, 1);
     public static readonly Color CardDim = new(0.78f, 0.86f, 0.9f, 1);
-    public static readonly Color Accent = new(0.09f, 0.65f, 0.59f);
+    // Dark enough for white letters on it and for its own letters on white (better than 4.5:1 both ways).
+    public static readonly Color Accent = new(0.05f, 0.48f, 0.43f);
+    /// <summary>Texts straight on the background picture, which is light where they sit.</summary>
+    public static readonly Color OnBackground = new(0.02f, 0.13f, 0.17f);
+    public static readonly Color Notice = new(0.76f, 0.25f, 0.05f);
     public static readonly Color Gold = new(1f, 0.74f, 0.16f);
     public static readonly Color Shade = new(0.04f, 0.08f, 0.14f, 0.55f);
     public static readonly Color White = Color.White;
@@ -95,6 +99,14 @@ public static class HomeUi
     public static UiText Label(DisplayObject parent, string name, string text, Vector2 anchor, Vector2 offset, Vector2 size,
         float fontSize, Color color, bool bold = false, TextAnchor alignment = TextAnchor.MiddleCenter, bool wrap = false) =>
         Text(Box(parent, name, anchor, offset, size), text, fontSize, color, bold, alignment, wrap);
+
+    /// <summary>A few words in the middle of a screen, on a card of their own so that any background reads behind them.</summary>
+    public static UiText Message(DisplayObject parent, string name, string text)
+    {
+        var card = Box(parent, name, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1240, 440));
+        Rounded(card, Card, 56);
+        return Label(card, "Text", text, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1160, 400), 60, Ink, wrap: true);
+    }
 
     /// <summary>A flat button with a label; <paramref name="enabled"/> false greys it and ignores clicks.</summary>
     public static Button Button(DisplayObject parent, string name, string text, Vector2 anchor, Vector2 offset, Vector2 size,

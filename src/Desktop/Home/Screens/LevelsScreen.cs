@@ -21,10 +21,10 @@ public static class LevelsScreen
         var top = new Vector2(0.5f, 1);
         HomeUi.Button(screen, "Back", texts.L("HomeBack"), new Vector2(0, 1), new Vector2(190, -110), new Vector2(300, 110),
             app.ShowMenu, primary: false);
-        HomeUi.Label(screen, "Title", texts.NameOf(game), top, new Vector2(0, -230), new Vector2(1360, 130), 92, HomeUi.White, bold: true);
+        HomeUi.Label(screen, "Title", texts.NameOf(game), top, new Vector2(0, -230), new Vector2(1360, 130), 92, HomeUi.OnBackground, bold: true);
         var plan = app.PlanOf(game);
         HomeUi.Label(screen, "Subtitle", $"{texts.L("HomeLevelsTitle")} · {plan.TotalStars} / {3 * game.Levels}", top,
-            new Vector2(0, -335), new Vector2(1360, 80), 52, HomeUi.White);
+            new Vector2(0, -335), new Vector2(1360, 80), 52, HomeUi.OnBackground, bold: true);
 
         var rows = (game.Levels + Columns - 1) / Columns;
         var step = Math.Min(TileSize.Y + 30, (2560 - Top - Bottom) / Math.Max(1, rows));

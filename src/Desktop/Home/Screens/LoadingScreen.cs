@@ -11,8 +11,11 @@ public static class LoadingScreen
     {
         var screen = MenuScreen.Backdrop(parent, "Loading");
         Emblem.Build(screen, game, new Vector2(0.5f, 0.5f), new Vector2(0, 250), 360);
-        HomeUi.Label(screen, "Name", texts.NameOf(game), new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(1360, 130), 92, HomeUi.White, bold: true);
-        HomeUi.Label(screen, "Text", texts.L("HomeLoading"), new Vector2(0.5f, 0.5f), new Vector2(0, -190), new Vector2(1360, 90), 60, HomeUi.White);
+        // The words sit on a card: the middle of the background picture is too bright for white and too dark for ink.
+        var card = HomeUi.Box(screen, "Card", new Vector2(0.5f, 0.5f), new Vector2(0, -125), new Vector2(1240, 330));
+        HomeUi.Rounded(card, HomeUi.Card, 56);
+        HomeUi.Label(card, "Name", texts.NameOf(game), new Vector2(0.5f, 0.5f), new Vector2(0, 65), new Vector2(1160, 130), 92, HomeUi.Ink, bold: true);
+        HomeUi.Label(card, "Text", texts.L("HomeLoading"), new Vector2(0.5f, 0.5f), new Vector2(0, -65), new Vector2(1160, 90), 60, HomeUi.Muted);
         return screen;
     }
 }

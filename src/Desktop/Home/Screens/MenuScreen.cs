@@ -17,14 +17,14 @@ public static class MenuScreen
     {
         var screen = Backdrop(parent, "Menu");
         var top = new Vector2(0.5f, 1);
-        HomeUi.Label(screen, "Title", texts.L("HomeTitle"), top, new Vector2(0, -150), new Vector2(1360, 150), 104, HomeUi.White, bold: true);
+        HomeUi.Label(screen, "Title", texts.L("HomeTitle"), top, new Vector2(0, -150), new Vector2(1360, 150), 104, HomeUi.OnBackground, bold: true);
         var name = app.Settings.Name;
         var hello = name.Length > 0 ? texts.L("HomeHello", name) : texts.L("HomeHelloNoName");
-        HomeUi.Label(screen, "Greeting", hello, top, new Vector2(0, -270), new Vector2(1360, 90), 60, HomeUi.White);
+        HomeUi.Label(screen, "Greeting", hello, top, new Vector2(0, -270), new Vector2(1360, 90), 60, HomeUi.OnBackground);
         if (app.Notice is { } notice)
         {
             var banner = HomeUi.Box(screen, "Notice", top, new Vector2(0, -370), new Vector2(1360, 110));
-            HomeUi.Rounded(banner, new Color(0.98f, 0.55f, 0.2f));
+            HomeUi.Rounded(banner, HomeUi.Notice);
             HomeUi.Text(HomeUi.Fill(banner, "Text"), notice, 38, HomeUi.White, wrap: true);
         }
 
@@ -71,7 +71,7 @@ public static class MenuScreen
         HomeUi.Fit(HomeUi.Label(text, "Name", texts.NameOf(game), new Vector2(0.5f, 1), new Vector2(0, -35), new Vector2(width, 70),
             54, game.InBuild ? HomeUi.Ink : HomeUi.Muted, bold: true, TextAnchor.MiddleLeft));
         HomeUi.FitLines(HomeUi.Label(text, "Line", texts.LineOf(game), new Vector2(0.5f, 0.5f), new Vector2(0, -5), new Vector2(width, size.Y * 0.42f),
-            40, HomeUi.Muted, alignment: TextAnchor.UpperLeft, wrap: true), 2);
+            40, HomeUi.Ink, bold: true, alignment: TextAnchor.UpperLeft, wrap: true), 2);
         if (!game.InBuild)
         {
             HomeUi.Label(text, "Coming Soon", texts.L("HomeComingSoon"), new Vector2(0.5f, 0), new Vector2(0, 24), new Vector2(width, 56),

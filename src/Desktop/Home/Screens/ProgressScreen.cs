@@ -17,7 +17,7 @@ public static class ProgressScreen
         var top = new Vector2(0.5f, 1);
         HomeUi.Button(screen, "Back", texts.L("HomeBack"), new Vector2(0, 1), new Vector2(190, -110), new Vector2(300, 110),
             app.ShowMenu, primary: false);
-        HomeUi.Label(screen, "Title", texts.L("HomeProgressTitle"), top, new Vector2(0, -230), new Vector2(1360, 130), 84, HomeUi.White, bold: true);
+        HomeUi.Label(screen, "Title", texts.L("HomeProgressTitle"), top, new Vector2(0, -230), new Vector2(1360, 130), 84, HomeUi.OnBackground, bold: true);
         var first = today.Date.AddDays(1 - Days);
         var rows = app.Catalog.Where(g => g.InBuild)
             .Select(g => (Game: g, Played: app.Store.Played((int)g.Id, first.ToUniversalTime())))
@@ -26,11 +26,10 @@ public static class ProgressScreen
             .ToList();
         if (rows.Count == 0)
         {
-            HomeUi.Label(screen, "Empty", texts.L("HomeProgressEmpty"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1200, 400),
-                60, HomeUi.White, wrap: true);
+            HomeUi.Message(screen, "Empty", texts.L("HomeProgressEmpty"));
             return screen;
         }
-        HomeUi.Label(screen, "Legend", texts.L("HomeStarsPerDay"), top, new Vector2(0, -340), new Vector2(1300, 70), 48, HomeUi.White);
+        HomeUi.Label(screen, "Legend", texts.L("HomeStarsPerDay"), top, new Vector2(0, -340), new Vector2(1300, 70), 48, HomeUi.OnBackground);
         for (var i = 0; i < rows.Count; i++)
         {
             var (game, played) = rows[i];

@@ -27,7 +27,7 @@ public static class ResultsScreen
             new Vector2(0, -250), new Vector2(1200, 80), 50, HomeUi.Muted);
         HomeUi.Stars(panel, "Stars", reading.Stars, top, new Vector2(0, -450), 230);
         HomeUi.Label(panel, "Score", Number(reading.Score), top, new Vector2(0, -680), new Vector2(1200, 160), 140, HomeUi.Accent, bold: true);
-        HomeUi.Label(panel, "Score Label", texts.L("HomeScore"), top, new Vector2(0, -790), new Vector2(1200, 70), 46, HomeUi.Muted);
+        HomeUi.Label(panel, "Score Label", texts.L("HomeScore"), top, new Vector2(0, -790), new Vector2(1200, 70), 50, HomeUi.Muted, bold: true);
 
         var lines = new List<(string, string)> { (texts.L("HomeBaseScore"), Number(reading.BaseScore)) };
         if (reading.TimeBonus > 0)

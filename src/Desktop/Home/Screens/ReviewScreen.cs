@@ -19,12 +19,11 @@ public static class ReviewScreen
         var top = new Vector2(0.5f, 1);
         HomeUi.Button(screen, "Back", texts.L("HomeBack"), new Vector2(0, 1), new Vector2(190, -110), new Vector2(300, 110),
             app.ShowMenu, primary: false);
-        HomeUi.Label(screen, "Title", texts.L("HomeReviewTitle"), top, new Vector2(0, -230), new Vector2(1360, 130), 84, HomeUi.White, bold: true);
+        HomeUi.Label(screen, "Title", texts.L("HomeReviewTitle"), top, new Vector2(0, -230), new Vector2(1360, 130), 84, HomeUi.OnBackground, bold: true);
         var missed = app.Store.Missed(Sessions, Boards);
         if (missed.Count == 0)
         {
-            HomeUi.Label(screen, "Empty", texts.L("HomeReviewEmpty"), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1200, 400),
-                60, HomeUi.White, wrap: true);
+            HomeUi.Message(screen, "Empty", texts.L("HomeReviewEmpty"));
             return screen;
         }
         var solver = new MateSolver();

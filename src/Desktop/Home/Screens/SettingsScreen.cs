@@ -17,7 +17,7 @@ public static class SettingsScreen
         var top = new Vector2(0.5f, 1);
         HomeUi.Button(screen, "Back", texts.L("HomeBack"), new Vector2(0, 1), new Vector2(190, -110), new Vector2(300, 110),
             app.ShowMenu, primary: false);
-        HomeUi.Label(screen, "Title", texts.L("HomeSettings"), top, new Vector2(0, -230), new Vector2(1360, 130), 92, HomeUi.White, bold: true);
+        HomeUi.Label(screen, "Title", texts.L("HomeSettings"), top, new Vector2(0, -230), new Vector2(1360, 130), 92, HomeUi.OnBackground, bold: true);
         var panel = HomeUi.Box(screen, "Panel", top, new Vector2(0, -1150), new Vector2(1300, 1640));
         HomeUi.Rounded(panel, HomeUi.Card, 56);
 
@@ -69,7 +69,7 @@ public static class SettingsScreen
         HomeUi.Label(line, "Label", text, new Vector2(0, 0.5f), new Vector2(350, 0), new Vector2(700, 120), 56, HomeUi.Ink,
             alignment: TextAnchor.MiddleLeft);
         var state = HomeUi.Label(line, "State", texts.L(on ? "HomeOn" : "HomeOff"), new Vector2(1, 0.5f), new Vector2(-330, 0),
-            new Vector2(200, 120), 48, HomeUi.Muted, alignment: TextAnchor.MiddleRight);
+            new Vector2(200, 120), 52, HomeUi.Muted, alignment: TextAnchor.MiddleRight);
         var track = HomeUi.Box(line, "Switch", new Vector2(1, 0.5f), new Vector2(-114, 0), new Vector2(228, 128));
         var image = HomeUi.Paint(track, Color.White, on ? "Sprites/Ui/switch_on" : "Sprites/Ui/switch_off");
         var value = on;

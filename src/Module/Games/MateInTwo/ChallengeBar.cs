@@ -58,6 +58,7 @@ public sealed class ChallengeBar : Behaviour
         GameLayout.SetTextStyle(titleMesh, Color.White, TitleFontSize, 0.12f, true);
         titleMesh.Anchor = TextAnchor.MiddleCenter;
         titleMesh.Alignment = TextAlignment.Center;
+        Ui.TextPlate.Behind(titleMesh);
         ShowTitle();
     }
 

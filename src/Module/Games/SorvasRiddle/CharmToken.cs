@@ -77,6 +77,7 @@ public sealed class CharmToken : Behaviour
         titleMesh = titleObject.AddComponent<TextLabel>();
         StyleGuide.SetTextStyle(titleMesh, Color.White, 60, 0.028f, false);
         titleMesh.Text = BreakTitle(title);
+        Ui.TextPlate.Behind(titleMesh);
         SetDefaultPosition(true);
     }
 

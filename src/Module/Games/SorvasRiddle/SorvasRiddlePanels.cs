@@ -55,6 +55,7 @@ public static class SorvasRiddlePanels
         title.LocalPosition = new Vector3(0, 9.6f, -1);
         preview.TitleLabel = title.AddComponent<TextLabel>();
         StyleGuide.SetTextStyle(preview.TitleLabel, Color.White, 90, 0.11f, true);
+        ChessMinigames.Ui.TextPlate.Behind(preview.TitleLabel);
 
         var wrapper = area.CreateChild("Preview Board Wrapper");
         wrapper.LocalPosition = new Vector3(0, 0.6f, 0);

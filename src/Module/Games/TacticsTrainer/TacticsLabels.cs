@@ -65,6 +65,8 @@ public sealed class TacticsLabels
         holder.LocalPosition = new Vector3(v, -1);
         var label = holder.AddComponent<TextLabel>();
         GameLayout.SetTextStyle(label, color, FontSize, CharacterSize, bold);
+        // The side's name turns black for Black: its plate turns light with it.
+        Ui.TextPlate.Behind(label, followsText: true);
         return label;
     }
 

@@ -315,6 +315,7 @@ public abstract class TwoMovePuzzlePresenter : PuzzleGamePresenter, IAutoPlay
         label.Alignment = TextAlignment.Center;
         label.SortingOrder = 10;
         label.Text = text;
+        Ui.TextPlate.Behind(label);
         PuzzleId = label;
         return label;
     }
