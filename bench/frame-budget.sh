@@ -40,7 +40,7 @@ printf '%-18s %9s %7s %9s %7s %9s %9s %7s\n' scene "start ms" ratio "mean ms" ra
 run() {
   local name=$1; shift
   local line
-  line=$("$program" --size "$size" --mute --frames "$frames" "$@" 2>/dev/null | grep '^window ' || true)
+  line=$(CHESSMINIGAMES_START_AT_ONCE=1 "$program" --size "$size" --mute --frames "$frames" "$@" 2>/dev/null | grep '^window ' || true)
   if [ -z "$line" ]; then
     printf '%-18s %s\n' "$name" "(no figures: the run failed)"
     return

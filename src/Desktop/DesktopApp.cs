@@ -34,6 +34,11 @@ public sealed class DesktopApp
             Fen = options.Fen ?? ChessMinigames.Board.SandboxGame.DefaultFen,
             ScriptedDrag = options.ScriptedDrag,
         });
+        world.Services.Set(new ChessMinigames.Game.PlaySettings
+        {
+            TapToStart = options.TapToStart(Environment.GetEnvironmentVariable),
+            Coordinates = options.Coordinates,
+        });
         world.Log.EchoToConsole = true;
         world.Resources.Root = AssetFolder.Find();
         if (!options.Headless && DisplayCheck.Problem() is { } problem)

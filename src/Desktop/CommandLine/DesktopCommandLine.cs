@@ -44,6 +44,10 @@ public static class DesktopCommandLine
         "a game that can play itself does, from its first frame (frame-time runs, window checks)");
     private static readonly Option<int?> Seed = OptionValue.Of<int?>("--seed", "N", "seed the random generator: the same boards and moves on every run",
         (o, v) => OptionValue.PositiveInt(o, v));
+    // A text, not a bool: the library reads a bool option as a flag and would leave "on" or "off" behind.
+    private static readonly Option<string?> Coordinates = OptionValue.Of<string?>("--coordinates", "on|off",
+        "without --host: letters and numbers on the board's edge (default: as the game has them)", (o, v) =>
+            v is "on" or "off" ? v : throw new CommandLineException($"{o} takes on or off, not '{v}'"));
     private static readonly Option<bool> Drag = OptionValue.Flag("--drag", "with --scene Sandbox: a scripted finger drags pieces (frame-time measurements)");
 
     // A plain command rather than a root command: the usage line names the program whatever started it (dotnet,
@@ -62,7 +66,7 @@ public static class DesktopCommandLine
             "--game plays one game standalone, --standalone the module's own default game, --host serves a host process.")
         {
             Help, Version, Headless, Scene, Size, Screenshot, At, When, Frames, Mute, Msaa, HostChannel, Standalone, Dev,
-            Game, Level, Lang, Mode, Fen, AutoPlay, Seed, Drag,
+            Game, Level, Lang, Mode, Fen, AutoPlay, Seed, Coordinates, Drag,
         };
         Help.Action = new HelpWithFooter((HelpAction)Help.Action!,
             "Without a display, run it under a virtual one: xvfb-run -a -s \"-screen 0 1280x1600x24\" chessminigames");
@@ -106,6 +110,7 @@ public static class DesktopCommandLine
             AutoPlay = result.GetValue(AutoPlay),
             Seed = result.GetValue(Seed),
             ScriptedDrag = result.GetValue(Drag),
+            Coordinates = result.GetValue(Coordinates) is { } shown ? shown == "on" : null,
         };
         if (result.GetValue(Size) is var (width, height))
         {

@@ -40,4 +40,17 @@ public sealed class DesktopOptions
         && Fen is null && BoardMode is null && !ScriptedDrag && !AutoPlay;
     public bool AutoPlay { get; set; }
     public int? Seed { get; set; }
+
+    /// <summary>--coordinates on or off; null leaves them to each game.</summary>
+    public bool? Coordinates { get; set; }
+
+    /// <summary>
+    /// Set to "1" (the window tests and frame measurements do), a game launched without a host starts at once instead
+    /// of waiting for a tap on "Tap to start".
+    /// </summary>
+    public const string StartAtOnceVariable = "CHESSMINIGAMES_START_AT_ONCE";
+
+    /// <summary>A standalone game waits for the player's tap: not headless, not playing itself, not told otherwise.</summary>
+    public bool TapToStart(Func<string, string?> environment) =>
+        !Headless && !AutoPlay && environment(StartAtOnceVariable) != "1";
 }

@@ -22,6 +22,8 @@ public sealed partial class HomeApp
         Session = new GameSession(game, level, Store.BeginSession((int)game.Id, level), ReadScoring(game, level));
         Notice = null;
         Host.Send(LimboCommand.SoundSetup, HostJson.Write(Settings.Sound));
+        // No host switch carries this choice; the module's world reads it when the game starts.
+        Module.Services.Set(new ChessMinigames.Game.PlaySettings { Coordinates = Settings.Coordinates ? null : false });
         Host.Send(LimboCommand.GameSetup, HostJson.Write(new UniKotGameLevelData
         {
             gameId = game.Id,

@@ -210,6 +210,8 @@ public sealed partial class HomeApp : IDisposable
 
     public void ChangeSound(LimboSoundSetup setup) => Settings.SetSound(setup);
 
+    public void ChangeCoordinates(bool on) => Settings.SetCoordinates(on);
+
     /// <summary>
     /// The lesson panel is closed: a host's pause is what takes the game out of its lesson preview (it answers
     /// "ExitTheory"), so the panel goes and the pause is sent.

@@ -4,7 +4,7 @@ using ChessMinigames.Protocol;
 
 namespace ChessMinigames.Desktop.Home;
 
-/// <summary>The player's choices, kept in the progress file: language, sound switches, name and window size.</summary>
+/// <summary>The player's choices, kept in the progress file: language, sound switches, coordinates, name and window size.</summary>
 public sealed class HomeSettings
 {
     public const int MaxNameLength = 16;
@@ -21,6 +21,7 @@ public sealed class HomeSettings
         Music = Flag("music");
         Effects = Flag("effects");
         Vibration = Flag("vibration");
+        Coordinates = Flag("coordinates");
         WindowSize = ReadSize(store.Setting("window"));
     }
 
@@ -28,6 +29,9 @@ public sealed class HomeSettings
     public bool Music { get; private set; }
     public bool Effects { get; private set; }
     public bool Vibration { get; private set; }
+
+    /// <summary>Board coordinates in the games that show them; off hides them everywhere.</summary>
+    public bool Coordinates { get; private set; }
 
     /// <summary>The window size last chosen or left at closing; null when none was kept yet.</summary>
     public (int Width, int Height)? WindowSize { get; private set; }
@@ -52,6 +56,12 @@ public sealed class HomeSettings
         store.SetSetting("music", Music ? "1" : "0");
         store.SetSetting("effects", Effects ? "1" : "0");
         store.SetSetting("vibration", Vibration ? "1" : "0");
+    }
+
+    public void SetCoordinates(bool on)
+    {
+        Coordinates = on;
+        store.SetSetting("coordinates", on ? "1" : "0");
     }
 
     public LimboSoundSetup Sound => new() { bgEnabled = Music, fxEnabled = Effects, vibrationEnabled = Vibration };

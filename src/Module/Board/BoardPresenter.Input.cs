@@ -349,6 +349,7 @@ public partial class BoardPresenter
             circle.BoardPresenter = this;
             circle.Square = move.To;
             circle.Color = black ? DarkHighlightColor : LightHighlightColor;
+            circle.IsCapture = FindPiece(move.To) is { } taken && taken != selectedPiece;
             circle.PositionBySquareLocation(square, squareSize, DestinationCircleScale, OverlayPositionZ, BoardIsFlipped, RankCount, FileCount);
             circle.MoveToDestination(destination);
             candidateDestinationCircles.Add(circle);

@@ -62,6 +62,7 @@ public partial class BoardPresenter : Behaviour
     public float CandidateDestinationAnimationDuration = 0.2f;
     public bool HideBoardFrame;
     public bool HideBoardCorners;
+    private bool showCoordinates;
     public AudioClip? PieceMovedAudio;
     public AudioClip? PieceCapturedAudio;
 
@@ -107,6 +108,22 @@ public partial class BoardPresenter : Behaviour
     public BoardFrame? BoardFrame => boardFrame;
 
     public float PieceScale => pieceScale;
+
+    /// <summary>File letters and rank numbers on the board's edge; set on a built board, they appear or go at once.</summary>
+    public bool ShowCoordinates
+    {
+        get => showCoordinates;
+        set
+        {
+            if (showCoordinates == value)
+            {
+                return;
+            }
+
+            showCoordinates = value;
+            BoardCoordinates.Redraw(this);
+        }
+    }
 
     public float BlockerScale => blockerScale;
 
@@ -308,6 +325,7 @@ public partial class BoardPresenter : Behaviour
             }
         }
 
+        BoardCoordinates.Redraw(this);
         if (!SkipPositioning)
         {
             Owner.LocalPosition = BoardGeometry.ViewPosition(squareSize, FileCount, RankCount, BoardOffsetY);

@@ -21,6 +21,12 @@ public static class BoardVisuals
     public static void SetDisc(this MeshRenderer renderer, float radius) =>
         renderer.Mesh = Discs.GetOrAdd(radius, static r => Ui.Extensions.CreateMesh(BoardShapes.Disc(r)));
 
+    private static readonly ConcurrentDictionary<(float Outer, float Inner), Mesh> Rings = new();
+
+    /// <summary>A ring between two radii around the origin, shared like the discs.</summary>
+    public static void SetRing(this MeshRenderer renderer, float outerRadius, float innerRadius) =>
+        renderer.Mesh = Rings.GetOrAdd((outerRadius, innerRadius), static k => Ui.Extensions.CreateMesh(BoardShapes.Ring(k.Outer, k.Inner)));
+
     private static readonly ConcurrentDictionary<(Vector2 Size, BoardSquareCorner Corner, float Amount), Mesh> Squares = new();
 
     /// <summary>A square's plate with its rounded corner, shared like the discs: a board has at most five kinds.</summary>

@@ -89,6 +89,10 @@ public partial class GamePresenter : Behaviour, ILimboGamePresenter, ISandboxPre
     protected bool hasLimbo;
 
     private GameTip? gameTip;
+    private StartMoment? startMoment;
+
+    /// <summary>A game without a host shows "Tap to start" and waits for the tap.</summary>
+    public bool WaitingForTap => startMoment is { IsDestroyed: false, Waiting: true };
 
     /// <summary>The first frame after the start has run.</summary>
     public bool HasUpdated { get; private set; }
@@ -128,6 +132,12 @@ public partial class GamePresenter : Behaviour, ILimboGamePresenter, ISandboxPre
         BoardPresenter ?? throw new InvalidOperationException("The game scene has no board view.");
 
     // ---- hooks, in slot order ----
+
+    /// <summary>
+    /// Whether the board shows its coordinates when the player chose nothing: a game whose point is naming or finding
+    /// squares keeps them off, as they would give its answers away.
+    /// </summary>
+    public virtual bool ShowsCoordinatesByDefault => true;
 
     /// <summary>Seconds between a solved puzzle and the board change.</summary>
     public virtual float PuzzleDelay => 0.4f;
@@ -333,6 +343,11 @@ public partial class GamePresenter : Behaviour, ILimboGamePresenter, ISandboxPre
         }
 
         LimboAllowsStart = !hasLimbo;
+        if (BoardPresenter != null)
+        {
+            BoardPresenter.ShowCoordinates = PlaySettings.Of(World).Coordinates ?? ShowsCoordinatesByDefault;
+        }
+
         LoadSpecs();
         PrepareGameScoreManager();
         OnStart();
@@ -348,6 +363,10 @@ public partial class GamePresenter : Behaviour, ILimboGamePresenter, ISandboxPre
         OnLimboGameReady();
         ManageSound();
         GameState = GameState.Playing;
+        if (LimboAllowsStart && PlaySettings.Of(World).TapToStart)
+        {
+            startMoment = StartMoment.Begin(this);
+        }
     }
 
     protected sealed override void Update()

@@ -5,7 +5,8 @@ using ChessMinigames.Tools.Puzzles;
 namespace ChessMinigames.Tools.Commands;
 
 /// <summary>
-/// db check &lt;file.db&gt;: re-verifies every row and exits 1 when any is wrong; db stats &lt;file.db&gt;: the summary alone.
+/// db check &lt;file.db&gt;: re-verifies every row and exits 1 when any is wrong; db stats &lt;file.db&gt;: the summary alone;
+/// db sheet: a review sheet of a table's rows as boards.
 /// </summary>
 public static class DbCommand
 {
@@ -14,6 +15,7 @@ public static class DbCommand
         {
             Verb("check", "re-verify every row from its position alone; exit code 1 naming table, row and reason of each fault", verify: true, io),
             Verb("stats", "the summary of every table, without re-verifying", verify: false, io),
+            DbSheet.Create(io),
         };
 
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr) =>

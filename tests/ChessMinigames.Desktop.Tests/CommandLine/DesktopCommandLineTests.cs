@@ -25,6 +25,19 @@ public class DesktopCommandLineTests
         Assert.Equal(2.5, options.ScreenshotAt);
     }
 
+    [Theory]
+    [InlineData(new string[0], null, true)]
+    [InlineData(new[] { "--coordinates", "off" }, false, true)]
+    [InlineData(new[] { "--coordinates=on", "--autoplay" }, true, false)]
+    [InlineData(new[] { "--headless" }, null, false)]
+    public void CoordinatesAndTheTapBeforeAStandaloneGameFollowTheCommandLine(string[] args, bool? coordinates, bool tap)
+    {
+        var options = DesktopCommandLine.Parse(args);
+        Assert.Equal(coordinates, options.Coordinates);
+        Assert.Equal(tap, options.TapToStart(_ => null));
+        Assert.False(options.TapToStart(name => name == DesktopOptions.StartAtOnceVariable ? "1" : null));
+    }
+
     [Fact]
     public void ScreenshotTimeDefaultsWhenLeftOut() =>
         Assert.Equal(DesktopOptions.DefaultScreenshotAt, DesktopCommandLine.Parse(["--screenshot", "a.png"]).ScreenshotAt);
@@ -44,6 +57,7 @@ public class DesktopCommandLineTests
     [InlineData("--screenshot and --frames cannot be used together", "--screenshot", "a.png", "--frames", "5")]
     [InlineData("give a file name ending in .png", "--screenshot", "a.jpg")]
     [InlineData("--mode: unknown board mode 'Chaos'", "--mode", "Chaos")]
+    [InlineData("--coordinates takes on or off, not 'yes'", "--coordinates", "yes")]
     [InlineData("--fen: cannot read the position \"rnbqz/5/5/5/4K w - - 0 1\"", "--fen", "rnbqz/5/5/5/4K w - - 0 1")]
     public void BadCommandLinesAreRefusedWithAReason(string reason, params string[] args)
     {

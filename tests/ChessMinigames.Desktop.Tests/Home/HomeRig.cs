@@ -70,6 +70,9 @@ public sealed class HomeRig : IDisposable
     /// <summary>Presses and releases the pointer over a home button's centre, as a click in the window does.</summary>
     public void Click(string name) => ClickAt(App.Home, Button(name).Owner);
 
+    /// <summary>Clicks a home control given by its object (one of several of the same name).</summary>
+    public void Click(DisplayObject control) => ClickAt(App.Home, control);
+
     /// <summary>Clicks a UI control of the game's own world (its pause button, its menu).</summary>
     public void ClickInGame(string name) =>
         ClickAt(App.Module, Find(App.Module, name) ?? throw new Xunit.Sdk.XunitException($"no game control \"{name}\""));

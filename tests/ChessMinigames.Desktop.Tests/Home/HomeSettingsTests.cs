@@ -26,14 +26,18 @@ public sealed class HomeSettingsTests
             rig.Type("a\u0007");
             rig.Press(Key.Enter);
             Assert.Equal("Anna", rig.App.Settings.Name);
+            Assert.True(rig.App.Settings.Coordinates);
+            rig.Click(rig.App.Home.Find("Coordinates")!.Find("Switch")!);
+            Assert.False(rig.App.Settings.Coordinates);
             rig.Click("Window 720x1280");
             Assert.Equal((720, 1280), chosen);
             rig.Press(Key.Escape);
             Assert.Equal(HomePlace.Menu, rig.App.Place);
 
             rig = rig.Reopen();
-            Assert.Equal(("de", false, true, "Anna", (720, 1280)),
-                (rig.App.Settings.Language, rig.App.Settings.Music, rig.App.Settings.Effects, rig.App.Settings.Name, rig.App.Settings.WindowSize));
+            Assert.Equal(("de", false, true, "Anna", (720, 1280), false),
+                (rig.App.Settings.Language, rig.App.Settings.Music, rig.App.Settings.Effects, rig.App.Settings.Name, rig.App.Settings.WindowSize,
+                 rig.App.Settings.Coordinates));
             Assert.Equal("Hallo, Anna!", rig.App.Home.Find("Greeting")!.GetComponent<UiText>()!.Text);
 
             rig.Play(GameId.Tamsk, 1);
@@ -41,6 +45,7 @@ public sealed class HomeSettingsTests
             var setup = HostJson.Read<UniKotGameLevelData>(rig.Host.Sent.Last(s => s.Type == LimboCommand.GameSetup).Data);
             Assert.Equal((false, true, true), (sound.bgEnabled, sound.fxEnabled, sound.vibrationEnabled));
             Assert.Equal("de", setup.lang);
+            Assert.Empty(ChessMinigames.Board.BoardCoordinates.Of(ChessMinigames.Game.GamePresenter.Of(rig.App.Module)!.BoardPresenter!));
         }
         finally
         {

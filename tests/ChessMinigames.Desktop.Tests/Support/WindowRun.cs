@@ -60,6 +60,9 @@ public sealed record WindowRun(int ExitCode, string Output, string Errors)
 
     public const string ReadyVariable = "CHESSMINIGAMES_READY_FILE";
 
+    /// <summary>"1": a game launched without a host starts at once instead of showing "Tap to start".</summary>
+    public const string StartAtOnceVariable = "CHESSMINIGAMES_START_AT_ONCE";
+
     /// <summary>Seconds of game time each scene runs before it is announced ready (a loaded machine's frames are slow).</summary>
     public const string ReadyAfterVariable = "CHESSMINIGAMES_READY_AFTER";
 
@@ -92,6 +95,9 @@ public sealed record WindowRun(int ExitCode, string Output, string Errors)
         };
         foreach (var arg in args)
             info.ArgumentList.Add(arg);
+        // Pictures and clicks come at fixed moments of the game, so a standalone game starts without waiting for a
+        // tap; a test of that moment passes "0".
+        info.Environment[StartAtOnceVariable] = "1";
         if (display is null)
             info.Environment.Remove("DISPLAY");
         else

@@ -21,7 +21,7 @@ public class ToolCommandLineTests
     [InlineData("", "chessminigames-tools: missing command (try --help)")]
     [InlineData("slove", "chessminigames-tools: unknown command 'slove' (did you mean 'solve'?)")]
     [InlineData("--fast", "chessminigames-tools: unknown option --fast")]
-    [InlineData("db", "db: missing verb (check or stats)")]
+    [InlineData("db", "db: missing verb (check, stats or sheet)")]
     [InlineData("generate|tamsk|--out|x.db|--thread|2", "generate: unknown option --thread (did you mean --threads?)")]
     [InlineData("perft|" + Fen + "|2|--divde", "perft: unknown option '--divde' (did you mean --divide?)")]
     [InlineData("solve|" + Fen + "|--mate|1|--jsno", "solve: unknown option --jsno (did you mean --json?)")]

@@ -8,7 +8,7 @@ using ChessMinigames.Texts;
 
 namespace ChessMinigames.Desktop.Home.Screens;
 
-/// <summary>The player's choices: language, the three sound switches, name and window size. Each applies at once.</summary>
+/// <summary>The player's choices: language, the three sound switches, coordinates, name and window size. Each applies at once.</summary>
 public static class SettingsScreen
 {
     public static DisplayObject Build(DisplayObject parent, HomeApp app, HomeTexts texts, HomeView view)
@@ -18,7 +18,7 @@ public static class SettingsScreen
         HomeUi.Button(screen, "Back", texts.L("HomeBack"), new Vector2(0, 1), new Vector2(190, -110), new Vector2(300, 110),
             app.ShowMenu, primary: false);
         HomeUi.Label(screen, "Title", texts.L("HomeSettings"), top, new Vector2(0, -230), new Vector2(1360, 130), 92, HomeUi.OnBackground, bold: true);
-        var panel = HomeUi.Box(screen, "Panel", top, new Vector2(0, -1150), new Vector2(1300, 1640));
+        var panel = HomeUi.Box(screen, "Panel", top, new Vector2(0, -1225), new Vector2(1300, 1790));
         HomeUi.Rounded(panel, HomeUi.Card, 56);
 
         Heading(panel, texts.L("HomeLanguage"), -90);
@@ -38,22 +38,23 @@ public static class SettingsScreen
             on => app.ChangeSound(new LimboSoundSetup { bgEnabled = app.Settings.Music, fxEnabled = on, vibrationEnabled = app.Settings.Vibration }));
         Switch(panel, "Vibration", texts, texts.L("HomeVibration"), sound.vibrationEnabled, -830,
             on => app.ChangeSound(new LimboSoundSetup { bgEnabled = app.Settings.Music, fxEnabled = app.Settings.Effects, vibrationEnabled = on }));
+        Switch(panel, "Coordinates", texts, texts.L("HomeCoordinates"), app.Settings.Coordinates, -980, app.ChangeCoordinates);
 
-        Heading(panel, texts.L("HomeName"), -1000);
-        var field = HomeUi.Box(panel, "Name Field", top, new Vector2(0, -1130), new Vector2(1100, 130));
+        Heading(panel, texts.L("HomeName"), -1150);
+        var field = HomeUi.Box(panel, "Name Field", top, new Vector2(0, -1280), new Vector2(1100, 130));
         HomeUi.Rounded(field, HomeUi.Secondary, 30);
         var name = app.Settings.Name;
         var text = HomeUi.Text(HomeUi.Box(field, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1040, 120)),
             name.Length > 0 ? name : texts.L("HomeNameHint"), 60, name.Length > 0 ? HomeUi.Ink : HomeUi.Muted, alignment: TextAnchor.MiddleLeft);
         field.AddComponent<Button>().OnClick.AddListener(() => view.EditName(text));
 
-        Heading(panel, texts.L("HomeWindowSize"), -1310);
+        Heading(panel, texts.L("HomeWindowSize"), -1460);
         var sizes = HomeSettings.WindowSizes;
         for (var i = 0; i < sizes.Length; i++)
         {
             var (w, h) = sizes[i];
             var label = string.Create(CultureInfo.InvariantCulture, $"{w} × {h}");
-            HomeUi.Button(panel, $"Window {w}x{h}", label, top, new Vector2((i - 1) * 400, -1440), new Vector2(370, 120),
+            HomeUi.Button(panel, $"Window {w}x{h}", label, top, new Vector2((i - 1) * 400, -1590), new Vector2(370, 120),
                 () => app.ChooseWindowSize(w, h), primary: app.Settings.WindowSize == (w, h));
         }
         return screen;

@@ -94,6 +94,9 @@ public partial class Pellucan : GamePresenter
 
     protected override void SetScoreSpec(bool readOneLine) => base.SetScoreSpec(false);
 
+    // The planes ask for squares by name: letters on the board's edge would read the answer out.
+    public override bool ShowsCoordinatesByDefault => false;
+
     protected override void OnStart()
     {
     }

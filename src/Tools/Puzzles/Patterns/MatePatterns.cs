@@ -40,6 +40,9 @@ public static class MatePatterns
         return found;
     }
 
+    /// <summary>Where the rarest picture a final position shows stands in <see cref="RarestFirst"/> (lower is rarer); past the end for none.</summary>
+    public static int Rank(ChessBoard end) => Detect(end) is { Count: > 0 } shown ? Array.IndexOf(RarestFirst, shown[0]) : RarestFirst.Length;
+
     public static bool Shows(string table, ChessBoard mated) =>
         mated.IsCheckmate() && new Mate(mated) is { Checkers.Count: 1 } m && Shows(table, m);
 
@@ -113,7 +116,8 @@ public static class MatePatterns
         return helps;
     }
 
-    // The king's two neighbours on its rank are its own men; a queen checks straight along the file.
+    // The king's two neighbours on its rank are its own men; a queen checks straight along the file from two squares
+    // away and covers every other flight square.
     private static bool Epaulette(Mate m)
     {
         int f = Square.File(m.King), r = Square.Rank(m.King);
@@ -122,15 +126,21 @@ public static class MatePatterns
             return false;
         }
 
-        return IsColor(m.B, Square.Make(f - 1, r), m.Loser) && IsColor(m.B, Square.Make(f + 1, r), m.Loser)
-            && !IsColor(m.B, Square.Make(f - 1, r), m.Winner);
+        if (!IsColor(m.B, Square.Make(f - 1, r), m.Loser) || !IsColor(m.B, Square.Make(f + 1, r), m.Loser) || Square.RankDistance(m.Checker, m.King) != 2)
+        {
+            return false;
+        }
+
+        // The queen takes every square the shoulders leave: that is what makes the picture.
+        return Squares(m.Flights).All(s => IsColor(m.B, s, m.Loser) || SquareSet.Contains(m.AttackersWithoutKing(s), m.Checker));
     }
 
     // The queen mates touching the king, guarded by a piece of its own side.
     private static bool KissOfDeath(Mate m) =>
         m.CheckerType == PieceType.Queen && Square.Distance(m.Checker, m.King) == 1 && m.Guarded(m.Checker);
 
-    // A rook beside the king on the edge, guarded by a knight that also takes a flight square.
+    // A rook beside the king on the edge, guarded by a knight that also takes a flight square; between them they
+    // take every flight square the king's own men leave.
     private static bool Arabian(Mate m)
     {
         if (m.CheckerType != PieceType.Rook || Square.Distance(m.Checker, m.King) != 1 || Diagonal(m.Checker, m.King) || !m.OnEdge)
@@ -140,7 +150,9 @@ public static class MatePatterns
 
         foreach (int n in Squares(m.B.Pieces(m.Winner, PieceType.Knight)))
         {
-            if (SquareSet.Contains(SquareSet.KnightAttacks(n), m.Checker) && (SquareSet.KnightAttacks(n) & m.Flights & ~m.B.PiecesOfColor(m.Loser)) != 0)
+            ulong pair = SquareSet.Make(m.Checker) | SquareSet.Make(n);
+            if (SquareSet.Contains(SquareSet.KnightAttacks(n), m.Checker) && (SquareSet.KnightAttacks(n) & m.Flights & ~m.B.PiecesOfColor(m.Loser)) != 0
+                && Squares(m.Flights).All(s => IsColor(m.B, s, m.Loser) || (m.AttackersWithoutKing(s) & pair) != 0))
             {
                 return true;
             }
@@ -149,11 +161,13 @@ public static class MatePatterns
         return false;
     }
 
-    // On the edge file, a rook or queen checks along the file; a knight takes the squares beside, an own man blocks.
+    // On the edge file, a rook or queen checks along the file from a distance (touching, it is a kiss of death); a
+    // knight takes the squares beside, an own man blocks.
     private static bool Anastasia(Mate m)
     {
         int f = Square.File(m.King);
-        if (f is not (0 or 7) || m.CheckerType is not (PieceType.Rook or PieceType.Queen) || Square.File(m.Checker) != f)
+        if (f is not (0 or 7) || m.CheckerType is not (PieceType.Rook or PieceType.Queen) || Square.File(m.Checker) != f
+            || Square.Distance(m.Checker, m.King) < 2)
         {
             return false;
         }

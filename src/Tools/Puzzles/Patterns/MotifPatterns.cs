@@ -16,6 +16,9 @@ public static class MotifPatterns
         "Skewer", "TrappedPiece", "Pin", "ForkDoubleAttack", "WeakBackRank", "QuietMoves",
     ];
 
+    /// <summary>Where the rarest motif a line shows stands in <see cref="RarestFirst"/> (lower is rarer); past the end for none.</summary>
+    public static int Rank(MotifLine line) => Array.FindIndex(RarestFirst, name => Shows(name, line)) is var i and >= 0 ? i : RarestFirst.Length;
+
     public static List<string> Detect(MotifLine line) => [.. RarestFirst.Where(name => Shows(name, line))];
 
     public static bool Shows(string table, MotifLine l) => table switch
@@ -33,7 +36,8 @@ public static class MotifPatterns
         "Unpinning" => Unpinning(l),
         "XRayAttack" => XRay(l),
         "WeakBackRank" => WeakBackRank(l),
-        "QuietMoves" => l.FirstIsQuiet && !l.FirstMoverAttacksNewTarget() && Piece.Type(l.Start.PieceOn(l.FirstFrom)) != PieceType.King,
+        "QuietMoves" => l.FirstIsQuiet && !l.FirstMoverAttacksNewTarget() && Piece.Type(l.Start.PieceOn(l.FirstFrom)) is not (PieceType.King or PieceType.Pawn)
+            && !(l.Answer != Move.None && Move.IsPromotion(l.Answer)),
         _ => false,
     };
 
@@ -132,8 +136,8 @@ public static class MotifPatterns
         return false;
     }
 
-    // The first move takes a piece that guarded another; the defence takes back, and the answer takes the one left
-    // unguarded.
+    // The first move takes a piece that guarded another, and a piece that already attacked the guarded one takes it,
+    // now unguarded.
     private static bool CapturingDefender(MotifLine l)
     {
         if (!l.FirstIsCapture || !l.AnswerIsCapture || l.Answer == Move.None)
@@ -142,7 +146,15 @@ public static class MotifPatterns
         }
 
         int target = Move.To(l.Answer);
-        if (target == l.FirstTo || Value(l.AfterReply.PieceOn(target)) < 300)
+        if (target == l.FirstTo || Value(l.AfterReply.PieceOn(target)) < 300 || Move.IsPromotion(l.Answer)
+            || (l.Reply != Move.None && Move.To(l.Reply) == target))
+        {
+            return false;
+        }
+
+        // The attacker stood ready before: taking the guard is all that changed.
+        int attacker = Move.From(l.Answer);
+        if (attacker == l.FirstTo || !SquareSet.Contains(AttacksFrom(l.Start, attacker), target))
         {
             return false;
         }
@@ -171,18 +183,30 @@ public static class MotifPatterns
         }
 
         int from = Move.From(l.Answer), to = Move.To(l.Answer);
+        if (to == l.FirstTo || (l.Reply != Move.None && Move.To(l.Reply) == to))
+        {
+            return false; // an exchange of doubled pieces, or taking what stepped in: no line was cleared for us
+        }
+
         return (to == l.FirstFrom || SquareSet.Contains(Between(from, to), l.FirstFrom)) && (l.AnswerIsCapture || l.End.IsCheck());
     }
 
-    // The first move lands between an enemy slider and the piece or square it guarded; the answer takes there.
+    // The first move (no check) lands between an enemy slider and the piece it guarded; a piece that already
+    // attacked that one takes it.
     private static bool Interference(MotifLine l)
     {
-        if (l.Answer == Move.None || !l.AnswerIsCapture)
+        if (l.Answer == Move.None || !l.AnswerIsCapture || l.FirstIsCheck)
         {
             return false;
         }
 
-        int target = Move.To(l.Answer);
+        // The taker stood ready before: cutting the guard's line is what wins.
+        int target = Move.To(l.Answer), taker = Move.From(l.Answer);
+        if (taker == l.FirstTo || !SquareSet.Contains(AttacksFrom(l.Start, taker), target))
+        {
+            return false;
+        }
+
         foreach (int s in SquareSet.Squares(l.Start.PiecesOfColor(l.Them)))
         {
             if (Piece.IsSlider(l.Start.PieceOn(s)) && SquareSet.Contains(Between(s, target), l.FirstTo)
@@ -262,7 +286,7 @@ public static class MotifPatterns
         return Piece.IsSlider(l.Start.PieceOn(behind)) && SquareSet.Contains(Between(behind, l.FirstTo), l.FirstFrom);
     }
 
-    // The enemy king is shut in on its back rank by its own men, and the line turns on a rook or queen coming to it.
+    // The enemy king is shut in on its back rank by its own men, and the line turns on a rook or queen checking along it.
     private static bool WeakBackRank(MotifLine l)
     {
         int king = KingOf(l.Start, l.Them);
@@ -280,10 +304,10 @@ public static class MotifPatterns
             }
         }
 
-        bool heavyToBackRank(int move, ChessBoard before) =>
-            move != Move.None && Square.Rank(Move.To(move)) == BackRank(l.Them)
+        bool heavyChecksOnBackRank(int move, ChessBoard before, ChessBoard after) =>
+            move != Move.None && Square.Rank(Move.To(move)) == BackRank(l.Them) && after.IsCheck()
             && Piece.Type(before.PieceOn(Move.From(move))) is PieceType.Rook or PieceType.Queen;
-        return heavyToBackRank(l.First, l.Start) || heavyToBackRank(l.Answer, l.AfterReply);
+        return heavyChecksOnBackRank(l.First, l.Start, l.AfterFirst) || heavyChecksOnBackRank(l.Answer, l.AfterReply, l.End);
     }
 
     /// <summary>Enemy pieces lined up on a ray of the slider on <paramref name="square"/>: the first one met and the one behind it.</summary>

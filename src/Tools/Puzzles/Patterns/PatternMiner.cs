@@ -26,86 +26,101 @@ public sealed class PatternMiner
 
     public long PositionsRead { get; private set; }
 
-    public List<PatternRow> Read(PlayedGame game)
+    /// <summary>Every row the game could give, before <see cref="Choose"/> keeps a few of them.</summary>
+    public List<PatternRow> Candidates(PlayedGame game)
     {
         searcher.Clear();
         var positions = game.Positions().ToList();
         var found = new List<PatternRow>();
-        var candidates = MateCandidates(positions);
-        foreach (var (ply, k) in candidates)
+        foreach (var (ply, k) in MateCandidates(positions))
         {
-            if (found.Count >= RowsPerGame)
+            if (MateRow(positions[ply], k, game.Index) is { } row)
             {
-                break;
+                found.Add(row);
             }
-
-            if (TooClose(found, ply) || MateRow(positions[ply], k, game.Index) is not { } row)
-            {
-                continue;
-            }
-
-            found.Add(row);
         }
 
-        for (int ply = FirstMotifPly; ply < positions.Count && found.Count < RowsPerGame; ply++)
+        for (int ply = FirstMotifPly; ply < positions.Count; ply++)
         {
-            if (TooClose(found, ply))
-            {
-                continue;
-            }
-
             if (MotifRow(positions[ply], game.Index) is { } row)
             {
                 found.Add(row);
             }
         }
 
-        return [.. found.OrderBy(r => r.Ply)];
+        return found;
+    }
+
+    /// <summary>Every table, mates and motifs together, from the rarest in play to the most common.</summary>
+    public static readonly string[] RarestInPlay =
+    [
+        "SmotheredMate", "XRayAttack", "Unpinning", "BodensMate", "Blocking", "EpauletteMate", "DoubleCheck", "TrappedPiece",
+        "WeakBackRank", "AnastasiasMate", "TailMate", "Clearance", "Decoy", "ArabianMate", "CapturingDefender", "BackRankMate",
+        "Pin", "Skewer", "DiscoveredAttack", "QuietMoves", "ForkDoubleAttack", "KissOfDeathMate",
+    ];
+
+    /// <summary>The rows a game keeps: the rarest first, a few plies apart, a few per game.</summary>
+    public static List<PatternRow> Choose(List<PatternRow> found, Func<string, int, bool>? isFull)
+    {
+        var chosen = new List<PatternRow>();
+        foreach (var row in found.Where(r => isFull?.Invoke(r.Table, r.Level) != true)
+            .OrderBy(r => Array.IndexOf(RarestInPlay, r.Table)).ThenBy(r => r.Ply))
+        {
+            if (chosen.Count >= RowsPerGame)
+            {
+                break;
+            }
+
+            if (!TooClose(chosen, row.Ply))
+            {
+                chosen.Add(row);
+            }
+        }
+
+        return [.. chosen.OrderBy(r => r.Ply)];
     }
 
     private static bool TooClose(List<PatternRow> found, int ply) => found.Exists(r => Math.Abs(r.Ply - ply) < PliesApart);
 
-    // Mates in one anywhere, and the positions two and four plies before a mate the game reached or could have played.
+    // Every position with a mate in one or two for the side to move, whether the game took it or not, and the
+    // positions two plies before those for mates in three.
     private List<(int Ply, int K)> MateCandidates(List<GamePosition> positions)
     {
         var list = new List<(int, int)>();
-        var mateInOne = new List<int>();
+        var soon = new bool[positions.Count];
         for (int ply = 1; ply < positions.Count; ply++)
         {
             PositionsRead++;
             var board = positions[ply].Board;
-            if (!board.IsCheckmate() && MateInOne.MatingMoves(board) is { Count: > 0 } mates && MateInOne.IsClean(mates))
+            if (board.IsCheckmate() || board.Moves().Count == 0)
             {
-                mateInOne.Add(ply);
+                continue;
+            }
+
+            if (MateInOne.MatingMoves(board) is { Count: > 0 } mates)
+            {
+                soon[ply] = true;
+                if (MateInOne.IsClean(mates))
+                {
+                    list.Add((ply, 1));
+                }
+            }
+            else if (solver.HasMate(board, 2))
+            {
+                soon[ply] = true;
+                list.Add((ply, 2));
             }
         }
 
-        int last = positions.Count - 1;
-        if (last >= 0 && positions[last].Board.IsCheckmate())
+        for (int ply = 3; ply < positions.Count; ply++)
         {
-            mateInOne.Add(last - 1); // the game's own mate
-        }
-
-        foreach (int ply in mateInOne.Distinct().Order())
-        {
-            if (ply >= 1)
+            if (soon[ply] && !soon[ply - 2])
             {
-                list.Add((ply, 1));
-            }
-
-            if (ply - 2 >= 1)
-            {
-                list.Add((ply - 2, 2));
-            }
-
-            if (ply - 4 >= 1)
-            {
-                list.Add((ply - 4, 3));
+                list.Add((ply - 2, 3));
             }
         }
 
-        // Longer mates are rarer: look at them first so that the rows a game may give go to them.
-        return [.. list.Distinct().OrderByDescending(c => c.Item2).ThenBy(c => c.Item1)];
+        return list;
     }
 
     private PatternRow? MateRow(GamePosition position, int k, int gameIndex)
@@ -116,7 +131,7 @@ public sealed class PatternMiner
             return null;
         }
 
-        var tree = PatternTrees.MateTree(solver, board, k);
+        var tree = PatternTrees.MateTree(solver, board, k, MatePatterns.Rank);
         if (tree == null || PatternTrees.MainLineEnd(board, tree) is not { } end)
         {
             return null;

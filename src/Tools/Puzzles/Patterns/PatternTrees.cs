@@ -20,12 +20,20 @@ public static class PatternTrees
 
     public const int MotifDepth = 3;
 
+    /// <summary>Mates in one and two with more accepted first moves than this are no puzzle: almost anything mates.</summary>
+    public const int MaxFirstMovesLow = 3;
+
+    /// <summary>How many accepted first moves a mate of this length may have.</summary>
+    public static int MaxFirstMoves(int k) => k <= 2 ? MaxFirstMovesLow : int.MaxValue;
+
     /// <summary>
-    /// The tree of a mate in exactly <paramref name="k"/>: every first move that mates in k (the main one first), the
-    /// defence that holds out longest (the first of them on ties), then every fastest mate. Null when the position is
-    /// no such mate.
+    /// The tree of a mate in exactly <paramref name="k"/>: every first move that mates in k, the defence that holds
+    /// out longest, then every fastest mate. Where moves tie, <paramref name="rank"/> (lower is better) of the final
+    /// position of each one's main line orders them, so that the main line shows the rarest picture the position
+    /// allows; the first in move order wins remaining ties. Null when the position is no such mate or has too many
+    /// first moves.
     /// </summary>
-    public static MultipleSolutionMove? MateTree(MateSolver solver, ChessBoard board, int k, int preferredFirst = Move.None)
+    public static MultipleSolutionMove? MateTree(MateSolver solver, ChessBoard board, int k, Func<ChessBoard, int> rank)
     {
         var solution = solver.Solve(board, k);
         if (solution.Moves.Count == 0 || solution.Shortest != k)
@@ -34,21 +42,17 @@ public static class PatternTrees
         }
 
         var firsts = solution.Moves.Where(m => m.MateIn == k).Select(m => m.Move).ToList();
-        if (firsts.Remove(preferredFirst))
+        if (firsts.Count > MaxFirstMoves(k))
         {
-            firsts.Insert(0, preferredFirst);
+            return null;
         }
 
         var root = new MultipleSolutionMove { m = "" };
-        foreach (int first in firsts)
-        {
-            root.s.Add(MateNode(solver, board, first, k));
-        }
-
+        root.s.AddRange(Ranked(board, firsts.Select(first => MateNode(solver, board, first, k, rank)), rank));
         return root;
     }
 
-    private static MultipleSolutionMove MateNode(MateSolver solver, ChessBoard board, int move, int k)
+    private static MultipleSolutionMove MateNode(MateSolver solver, ChessBoard board, int move, int k, Func<ChessBoard, int> rank)
     {
         var node = new MultipleSolutionMove { m = Move.ToUci(move) };
         var after = board.DoMove(move);
@@ -57,33 +61,46 @@ public static class PatternTrees
             return node;
         }
 
-        // The defence that keeps the king alive longest; the first such reply in move order.
-        int bestReply = Move.None, longest = 0;
+        // The defences that keep the king alive longest.
+        var longestReplies = new List<int>();
+        int longest = 0;
         foreach (int reply in after.Moves())
         {
             int left = solver.Solve(after.DoMove(reply), k - 1).Shortest;
             if (left > longest)
             {
                 longest = left;
-                bestReply = reply;
+                longestReplies.Clear();
+            }
+
+            if (left == longest && left > 0)
+            {
+                longestReplies.Add(reply);
             }
         }
 
-        if (bestReply == Move.None)
+        if (longestReplies.Count == 0)
         {
             return node;
         }
 
-        var replyNode = new MultipleSolutionMove { m = Move.ToUci(bestReply) };
-        node.s.Add(replyNode);
-        var next = after.DoMove(bestReply);
-        foreach (var answer in solver.Solve(next, longest).Moves.Where(m => m.MateIn == longest))
+        var replies = longestReplies.Select(reply =>
         {
-            replyNode.s.Add(MateNode(solver, next, answer.Move, longest));
-        }
-
+            var replyNode = new MultipleSolutionMove { m = Move.ToUci(reply) };
+            var next = after.DoMove(reply);
+            var answers = solver.Solve(next, longest).Moves.Where(m => m.MateIn == longest)
+                .Select(answer => MateNode(solver, next, answer.Move, longest, rank));
+            replyNode.s.AddRange(Ranked(next, answers, rank));
+            return replyNode;
+        });
+        node.s.Add(Ranked(after, replies, rank).First());
         return node;
     }
+
+    // Stable: equal ranks keep move order.
+    private static IEnumerable<MultipleSolutionMove> Ranked(ChessBoard board, IEnumerable<MultipleSolutionMove> nodes, Func<ChessBoard, int> rank) =>
+        nodes.Select(n => (Node: n, Rank: MainLineEnd(board, new MultipleSolutionMove { s = [n] }) is { } end ? rank(end) : int.MaxValue))
+            .ToList().OrderBy(x => x.Rank).Select(x => x.Node);
 
     /// <summary>The position the main line of a tree reaches, or null when a move of it is not legal.</summary>
     public static ChessBoard? MainLineEnd(ChessBoard board, MultipleSolutionMove root)
@@ -141,6 +158,7 @@ public static class PatternTrees
 
         var root = new MultipleSolutionMove { m = "" };
         MotifLine? main = null;
+        int mainRank = int.MaxValue;
         foreach (var winner in winners)
         {
             var after = board.DoMove(winner.Move);
@@ -158,12 +176,27 @@ public static class PatternTrees
             }
 
             var kept = answers.Where(s => s.Score >= answers[0].Score - 30).Select(s => s.Move).ToList();
+
+            // The answer whose line shows the rarest motif leads (the best scored on ties), and so does its first
+            // move among the winners: the main line is the one that teaches the most.
+            var lines = kept.Select(answer => new MotifLine(board, winner.Move, reply.BestMove, answer)).ToList();
+            var ranks = lines.Select(MotifPatterns.Rank).ToList();
+            int best = ranks.IndexOf(ranks.Min());
             var node = new MultipleSolutionMove { m = Move.ToUci(winner.Move) };
             var replyNode = new MultipleSolutionMove { m = Move.ToUci(reply.BestMove) };
             node.s.Add(replyNode);
             replyNode.s.AddRange(kept.Select(m => new MultipleSolutionMove { m = Move.ToUci(m) }));
-            root.s.Add(node);
-            main ??= new MotifLine(board, winner.Move, reply.BestMove, kept[0]);
+            (replyNode.s[0], replyNode.s[best]) = (replyNode.s[best], replyNode.s[0]);
+            if (ranks[best] < mainRank)
+            {
+                mainRank = ranks[best];
+                main = lines[best];
+                root.s.Insert(0, node);
+            }
+            else
+            {
+                root.s.Add(node);
+            }
         }
 
         return main == null ? null : new MotifJudgement(root, main, order[0].Score - quiet);

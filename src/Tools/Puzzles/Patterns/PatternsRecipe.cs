@@ -32,11 +32,11 @@ public sealed class PatternsRecipe : ISelfGeneratingRecipe
 
     public string Name => "patterns";
 
-    public int ContentVersion => 1;
+    public int ContentVersion => 2;
 
     public int DefaultPerTable => 40;
 
-    public int DefaultGames => 18000;
+    public int DefaultGames => 40000;
 
     public (string First, string Second) FactNames => ("accepted first moves", "plies in the line");
 
@@ -82,12 +82,16 @@ public sealed class PatternsRecipe : ISelfGeneratingRecipe
             }
 
             played += count;
+
+            // Fixed for the whole batch, as the rows of a game are chosen against it: the same file for any thread count.
+            var full = Tables.Select((t, i) => (t.Name, i)).SelectMany(t => Enumerable.Range(1, Levels)
+                .Where(l => kept[t.i].Count(r => r.Level == l) >= perLevel).Select(l => (t.Name, l))).ToHashSet();
             for (int i = first; i < first + count; i++)
             {
-                var (rows, read) = workers.Take(i);
+                var (candidates, read) = workers.Take(i);
                 positions += read;
                 progress?.Invoke(1);
-                foreach (var row in rows)
+                foreach (var row in PatternMiner.Choose(candidates, (table, level) => full.Contains((table, level))))
                 {
                     found[row.Table] = found.GetValueOrDefault(row.Table) + 1;
                     var list = kept[byName[row.Table]];
@@ -118,7 +122,7 @@ public sealed class PatternsRecipe : ISelfGeneratingRecipe
         {
             var game = player.Play(SelfPlayGames.RandomFor(seed, index), index);
             long before = miner.PositionsRead;
-            var rows = miner.Read(game);
+            var rows = miner.Candidates(game);
             return (rows, miner.PositionsRead - before);
         };
     };
@@ -179,10 +183,10 @@ public sealed class PatternsRecipe : ISelfGeneratingRecipe
             return $"level {level} is not a mate length";
         }
 
-        var fresh = PatternTrees.MateTree(solver, board, level, board.MoveFromUci(tree.s[0].m));
+        var fresh = PatternTrees.MateTree(solver, board, level, MatePatterns.Rank);
         if (fresh == null)
         {
-            return $"no mate in exactly {level}";
+            return $"no mate in exactly {level} with at most {PatternTrees.MaxFirstMoves(level)} first moves";
         }
 
         if (fresh.ToJson() != tree.ToJson())

@@ -9,8 +9,8 @@ namespace ChessMinigames.Tests.Games.SorvasRiddle;
 /// <summary>The built-in levels of both modes only ask for patterns and levels that the shipped database holds.</summary>
 public sealed class ShippedPatternsDatabaseTests
 {
-    /// <summary>A level may draw five puzzles of one pattern; a spec entry needs this many rows behind it.</summary>
-    public const int MinRowsForSpecs = 10;
+    /// <summary>A level may draw five puzzles of one pattern; a spec entry needs this many rows behind it for variety.</summary>
+    public const int MinRowsForSpecs = 30;
 
     [Theory]
     [InlineData("MatesLevelSpec", SorvasRiddleGameMode.Mates, RiddleGame.MatesLevels)]

@@ -33,6 +33,16 @@ public sealed class PatternDetectorTests
     public void PositionsThatShowNoPictureGiveNone(string fen) => Assert.Empty(MatePatterns.Detect(ChessBoard.FromFen(fen)!));
 
     [Theory]
+    [InlineData("R6Q/4N1pk/8/8/8/8/8/6K1 b - - 0 1", "AnastasiasMate")] // the queen touches the king: a kiss of death
+    [InlineData("3rkr2/8/8/1B5B/4Q3/8/8/6K1 b - - 0 1", "EpauletteMate")] // from afar the queen leaves d7 and f7 to others
+    public void LookAlikeMatesAreNotFiledThere(string fen, string table)
+    {
+        var board = ChessBoard.FromFen(fen)!;
+        Assert.True(board.IsCheckmate());
+        Assert.DoesNotContain(table, MatePatterns.Detect(board));
+    }
+
+    [Theory]
     [InlineData("r3k3/8/8/3N4/8/8/8/4K3 w - - 0 1", "d5c7", "e8d7", "c7a8", "ForkDoubleAttack")]
     [InlineData("4k3/8/8/8/4N3/8/8/4R1K1 w - - 0 1", "e4d6", "e8d7", "d6b7", "DoubleCheck")]
     [InlineData("r7/8/2k3B1/8/8/8/8/4K3 w - - 0 1", "g6e4", "c6c5", "e4a8", "Skewer")]
@@ -45,5 +55,23 @@ public sealed class PatternDetectorTests
         int a = b1.DoMove(r).MoveFromUci(answer);
         Assert.NotEqual(Move.None, a);
         Assert.Contains(table, MotifPatterns.Detect(new MotifLine(board, m, r, a)));
+    }
+
+    [Theory]
+    [InlineData("3rr1k1/5ppp/8/8/8/8/4RPPP/4R1K1 w - - 0 1", "e2e8", "d8e8", "e1e8", "Clearance", "XRayAttack")]
+    [InlineData("4k3/8/P7/8/8/8/8/4K3 w - - 0 1", "a6a7", "e8d7", "a7a8q", "QuietMoves", null)]
+    public void LookAlikeLinesAreNotFiledThere(string fen, string first, string reply, string answer, string notTable, string? table)
+    {
+        var board = ChessBoard.FromFen(fen)!;
+        int m = board.MoveFromUci(first);
+        var b1 = board.DoMove(m);
+        int r = b1.MoveFromUci(reply);
+        int a = b1.DoMove(r).MoveFromUci(answer);
+        var shown = MotifPatterns.Detect(new MotifLine(board, m, r, a));
+        Assert.DoesNotContain(notTable, shown);
+        if (table != null)
+        {
+            Assert.Contains(table, shown);
+        }
     }
 }

@@ -31,11 +31,19 @@ public sealed class PatternsRecipeTests
         var report = PuzzleDatabaseCheck.Run(path, verify: true);
         Assert.Empty(report.Errors);
         Assert.Equal(SorvasRiddlePattern.CreateAllPatterns().Select(p => p.TableName), recipe.Tables.Select(t => t.Name));
-        foreach (var row in one.Tables.SelectMany(t => t))
+        for (int t = 0; t < recipe.Tables.Count; t++)
         {
-            var tree = MultipleSolutionMove.Parse((string)row.Values[1]!);
-            Assert.InRange((int)row.Values[2]!, 1, 3);
-            Assert.NotEmpty(tree.s);
+            foreach (var row in one.Tables[t])
+            {
+                var tree = MultipleSolutionMove.Parse((string)row.Values[1]!);
+                int level = (int)row.Values[2]!;
+                Assert.InRange(level, 1, 3);
+                Assert.NotEmpty(tree.s);
+                if (PatternsRecipe.IsMateTable(recipe.Tables[t].Name) && level <= 2)
+                {
+                    Assert.True(tree.s.Count <= PatternTrees.MaxFirstMovesLow, $"{recipe.Tables[t].Name}: {tree.s.Count} first moves");
+                }
+            }
         }
     }
 
