@@ -26,6 +26,9 @@ public sealed class LegibilityWindowTests : IDisposable
     {
         /// <summary>The home's progress file holds two played levels of Tamsk before the run.</summary>
         public bool Played { get; init; }
+
+        /// <summary>A standalone game waits for its first tap, as it does for a player.</summary>
+        public bool WaitsForTap { get; init; }
     }
 
     private static readonly Tap Pause = new("Tamsk", 120, 120);
@@ -36,6 +39,7 @@ public sealed class LegibilityWindowTests : IDisposable
     {
         // Tamsk at its start (tip, counter, clock) and just after a mate (the word over the board, the bonus).
         ["Tamsk"] = Game("Tamsk", "1"),
+        ["Tap to start"] = Game("Orvik5", "1") with { WaitsForTap = true },
         ["Tamsk mate"] = Game("Tamsk", "1.9", "--autoplay"),
         ["Orvik5"] = Game("Orvik5", "1"),
         ["Quillet"] = Game("Quillet"),
@@ -65,6 +69,8 @@ public sealed class LegibilityWindowTests : IDisposable
     [Theory]
     [InlineData("450x800", "Tamsk")]
     [InlineData("720x1280", "Tamsk")]
+    [InlineData("450x800", "Tap to start")]
+    [InlineData("720x1280", "Tap to start")]
     [InlineData("450x800", "Tamsk mate")]
     [InlineData("720x1280", "Tamsk mate")]
     [InlineData("450x800", "Orvik5")]
@@ -126,6 +132,7 @@ public sealed class LegibilityWindowTests : IDisposable
             [DrawnTexts.Variable] = boxes,
             ["XDG_DATA_HOME"] = folder,
             [WindowRun.ReadyAfterVariable] = "0.6",
+            [WindowRun.StartAtOnceVariable] = screen.WaitsForTap ? "0" : "1",
         });
         Assert.True(run.ExitCode == 0 && File.Exists(shot), run.ToString());
 
