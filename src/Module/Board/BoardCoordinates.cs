@@ -19,12 +19,12 @@ public static class BoardCoordinates
     public const string PlateName = "Plate";
 
     /// <summary>The texts' dark plate, denser: over a white piece too the letters keep well over 4.5:1.</summary>
-    public static readonly Color PlateColor = TextPlate.DefaultColor.WithAlpha(0.88f);
+    public static readonly Color PlateColor = TextPlate.DefaultColor.WithAlpha(0.94f);
 
     private const int FontSize = 60;
 
     /// <summary>How much of the plate's half side its rounded corners leave straight.</summary>
-    private const float PlateCorner = 0.4f;
+    private const float PlateCorner = 0.6f;
 
     /// <summary>Letter height as a share of the square's side.</summary>
     private const float Height = 0.2f;
@@ -33,7 +33,7 @@ public static class BoardCoordinates
     private const float Inset = 0.03f;
 
     /// <summary>Plate around a letter, as a share of the side.</summary>
-    private const float Padding = 0.09f;
+    private const float Padding = 0.115f;
 
     /// <summary>The labels of <paramref name="view"/> now on the board.</summary>
     public static IEnumerable<TextLabel> Of(BoardPresenter view)

@@ -107,8 +107,9 @@ public static class GenerateCommand
         var inv = CultureInfo.InvariantCulture;
         stdout.WriteLine(string.Create(inv,
             $"wrote {total} puzzles to {output} (content version {recipe.ContentVersion}, seed {seed})"));
+        var busy = double.IsNaN(result.WorkersBusy) ? "" : string.Create(inv, $", busy {result.WorkersBusy:0%} of the time with kept work");
         stdout.WriteLine(string.Create(inv,
-            $"judged {result.Proposals - result.Games} random positions and {result.Games} self-play games in {result.Elapsed.TotalSeconds:0.0} s on {threads} threads"));
+            $"judged {result.Proposals - result.Games} random positions and {result.Games} self-play games in {result.Elapsed.TotalSeconds:0.0} s on {threads} threads{busy}"));
         return 0;
     }
 }

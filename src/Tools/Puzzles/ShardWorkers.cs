@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.ExceptionServices;
 
 namespace ChessMinigames.Tools.Puzzles;
@@ -17,6 +18,7 @@ public sealed class ShardWorkers<TJob, TResult> : IDisposable where TJob : notnu
         public bool Done;
         public TResult? Result;
         public ExceptionDispatchInfo? Error;
+        public long Ticks;
     }
 
     private readonly object gate = new();
@@ -24,6 +26,9 @@ public sealed class ShardWorkers<TJob, TResult> : IDisposable where TJob : notnu
     private readonly Queue<TJob> needed = new();
     private readonly Queue<TJob> speculative = new();
     private readonly CancellationTokenSource closing = new();
+    private readonly int threads;
+    private readonly long started = Stopwatch.GetTimestamp();
+    private long keptTicks;
     private int idle;
 
     /// <param name="threads">Worker threads.</param>
@@ -36,10 +41,26 @@ public sealed class ShardWorkers<TJob, TResult> : IDisposable where TJob : notnu
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(threads);
         ArgumentNullException.ThrowIfNull(createWorker);
+        this.threads = threads;
         for (var i = 0; i < threads; i++)
         {
             // Own threads rather than the pool's: the pool's injection of extra threads would oversubscribe the cores.
             new Thread(() => Work(createWorker)) { IsBackground = true, Name = $"shard worker {i}" }.Start();
+        }
+    }
+
+    /// <summary>
+    /// The share of the workers' time so far spent on jobs whose results were taken: 1 when no worker ever idled or
+    /// ran work that was thrown away. A measure of the schedule, which a loaded machine does not change much.
+    /// </summary>
+    public double KeptBusy
+    {
+        get
+        {
+            lock (gate)
+            {
+                return keptTicks / ((double)(Stopwatch.GetTimestamp() - started) * threads);
+            }
         }
     }
 
@@ -87,6 +108,7 @@ public sealed class ShardWorkers<TJob, TResult> : IDisposable where TJob : notnu
                 Monitor.Wait(gate);
             }
             entries.Remove(job);
+            keptTicks += entry.Ticks;
             entry.Error?.Throw();
             return entry.Result!;
         }
@@ -143,6 +165,7 @@ public sealed class ShardWorkers<TJob, TResult> : IDisposable where TJob : notnu
 
             TResult? result = default;
             ExceptionDispatchInfo? error = null;
+            var start = Stopwatch.GetTimestamp();
             try
             {
                 run ??= createWorker();
@@ -157,6 +180,7 @@ public sealed class ShardWorkers<TJob, TResult> : IDisposable where TJob : notnu
             {
                 entry.Result = result;
                 entry.Error = error;
+                entry.Ticks = Stopwatch.GetTimestamp() - start;
                 entry.Done = true;
                 Monitor.PulseAll(gate);
             }

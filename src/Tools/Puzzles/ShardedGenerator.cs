@@ -28,7 +28,7 @@ public sealed class ShardedGenerator(IPuzzleRecipe recipe)
     /// <summary>The random stream of the game pool, apart from every table's own.</summary>
     public const int PoolStream = 0x6A3E;
 
-    /// <summary>Called with the number of candidates each time a shard finds one (from worker threads).</summary>
+    /// <summary>Called with the number of rows each time the merge keeps one (on the calling thread).</summary>
     public Action<int>? Progress { get; init; }
 
     public GenerationResult Run(int perTable, ulong seed, int threads)
@@ -69,6 +69,16 @@ public sealed class ShardedGenerator(IPuzzleRecipe recipe)
                 }
             }
             work.ForEach(workers.Need);
+            // A table that loses more to duplicates than its spare shard holds needs one more shard: without a pool
+            // to keep the cores busy, start it on a core that would idle anyway, so the short extra round seldom
+            // waits for it.
+            if (poolPlan is null)
+            {
+                foreach (var t in work.Select(w => w.Table).Distinct())
+                {
+                    workers.Speculate(new ShardJob(t, nextShard[t]));
+                }
+            }
             if (first)
             {
                 poolPlan?.Ask(workers);
@@ -89,6 +99,7 @@ public sealed class ShardedGenerator(IPuzzleRecipe recipe)
                     if (list.Count < perTable && seen.Add(candidate.UniqueKey))
                     {
                         list.Add(candidate);
+                        Progress?.Invoke(1);
                     }
                 }
             }
@@ -107,7 +118,7 @@ public sealed class ShardedGenerator(IPuzzleRecipe recipe)
                 .ThenBy(c => c.UniqueKey, StringComparer.Ordinal)
                 .ToList())
             .ToList();
-        return new GenerationResult(tables, proposals, clock.Elapsed, threads, games);
+        return new GenerationResult(tables, proposals, clock.Elapsed, threads, games) { WorkersBusy = workers.KeptBusy };
     }
 
     /// <summary>
@@ -263,7 +274,6 @@ public sealed class ShardedGenerator(IPuzzleRecipe recipe)
             if (candidate is not null)
             {
                 found.Add(candidate);
-                Progress?.Invoke(1);
             }
         }
         return (found, spent);

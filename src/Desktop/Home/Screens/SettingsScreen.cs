@@ -38,25 +38,27 @@ public static class SettingsScreen
             on => app.ChangeSound(new LimboSoundSetup { bgEnabled = app.Settings.Music, fxEnabled = on, vibrationEnabled = app.Settings.Vibration }));
         Switch(panel, "Vibration", texts, texts.L("HomeVibration"), sound.vibrationEnabled, -830,
             on => app.ChangeSound(new LimboSoundSetup { bgEnabled = app.Settings.Music, fxEnabled = app.Settings.Effects, vibrationEnabled = on }));
-        Switch(panel, "Coordinates", texts, texts.L("HomeCoordinates"), app.Settings.Coordinates, -980, app.ChangeCoordinates);
 
-        Heading(panel, texts.L("HomeName"), -1150);
-        var field = HomeUi.Box(panel, "Name Field", top, new Vector2(0, -1280), new Vector2(1100, 130));
+        Heading(panel, texts.L("HomeName"), -1000);
+        var field = HomeUi.Box(panel, "Name Field", top, new Vector2(0, -1130), new Vector2(1100, 130));
         HomeUi.Rounded(field, HomeUi.Secondary, 30);
         var name = app.Settings.Name;
         var text = HomeUi.Text(HomeUi.Box(field, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1040, 120)),
             name.Length > 0 ? name : texts.L("HomeNameHint"), 60, name.Length > 0 ? HomeUi.Ink : HomeUi.Muted, bold: true, alignment: TextAnchor.MiddleLeft);
         field.AddComponent<Button>().OnClick.AddListener(() => view.EditName(text));
 
-        Heading(panel, texts.L("HomeWindowSize"), -1460);
+        Heading(panel, texts.L("HomeWindowSize"), -1310);
         var sizes = HomeSettings.WindowSizes;
         for (var i = 0; i < sizes.Length; i++)
         {
             var (w, h) = sizes[i];
             var label = string.Create(CultureInfo.InvariantCulture, $"{w} × {h}");
-            HomeUi.Button(panel, $"Window {w}x{h}", label, top, new Vector2((i - 1) * 400, -1590), new Vector2(370, 120),
+            HomeUi.Button(panel, $"Window {w}x{h}", label, top, new Vector2((i - 1) * 400, -1440), new Vector2(370, 120),
                 () => app.ChooseWindowSize(w, h), primary: app.Settings.WindowSize == (w, h));
         }
+
+        // Last, so that the lines above keep the places they had before it came.
+        Switch(panel, "Coordinates", texts, texts.L("HomeCoordinates"), app.Settings.Coordinates, -1610, app.ChangeCoordinates);
         return screen;
     }
 

@@ -74,6 +74,9 @@ public partial class Hollin : GamePresenter
 
     protected override void SetScoreSpec(bool readOneLine) => base.SetScoreSpec(false);
 
+    // The child finds the goal squares on the board by sight: letters on its edge would name them.
+    public override bool ShowsCoordinatesByDefault => false;
+
     protected override void OnStart()
     {
         IsSinglePlayer = true;

@@ -106,6 +106,9 @@ public partial class SorvasRiddle : PuzzleGamePresenter
 
     // ---- hooks ----
 
+    // The board lies under the riddle's glass (its pattern drawn over the squares), which would veil the letters.
+    public override bool ShowsCoordinatesByDefault => false;
+
     protected override void SetGameSpec()
     {
         GameMode = ReadMode(GameMode);

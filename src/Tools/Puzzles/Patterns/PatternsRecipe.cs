@@ -110,7 +110,7 @@ public sealed class PatternsRecipe : ISelfGeneratingRecipe
         report = [string.Create(inv, $"{played} games, {positions} positions read; found per 1,000 games (before the cap of {perLevel} a level):")];
         report.AddRange(Tables.Select(t => string.Create(inv,
             $"  {t.Name}: {found.GetValueOrDefault(t.Name) * 1000.0 / Math.Max(1, played):0.0}")));
-        return new GenerationResult(tables, played, clock.Elapsed, threads);
+        return new GenerationResult(tables, played, clock.Elapsed, threads) { WorkersBusy = workers.KeptBusy };
     }
 
     // One player and one miner per worker thread; every game starts from cleared searchers, so any thread gives the same rows.

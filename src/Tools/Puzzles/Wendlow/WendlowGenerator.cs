@@ -35,37 +35,54 @@ public sealed class WendlowGenerator(Func<IGameSource> sources)
         var tables = Enumerable.Range(0, tableCount).Select(_ => new List<object?[]>(perTable)).ToArray();
         var seen = new HashSet<string>(StringComparer.Ordinal);
         var seenKeys = new HashSet<string>(StringComparer.Ordinal);
-        var workers = new ThreadLocal<(IGameSource Source, WendlowHarvest Harvest)>(() => (sources(), new WendlowHarvest()), true);
-        long games = 0, finds = 0;
+        long games = 0, finds = 0, positions = 0;
+        // A game is played and cut in one job; the next batch's first games start while this one's last end.
+        using var workers = new ShardWorkers<long, (List<WendlowFind> Finds, long Judged)>(threads, () =>
+        {
+            var source = sources();
+            var harvest = new WendlowHarvest();
+            return (game, _) =>
+            {
+                long before = harvest.Judged;
+                var cut = harvest.Cut(source.Play(seed, game));
+                return (cut, harvest.Judged - before);
+            };
+        });
         while (tables.Any(t => t.Count < perTable) && games < MaxGames)
         {
             int count = (int)Math.Min(BatchSize, MaxGames - games);
-            var results = new List<WendlowFind>[count];
             long first = games;
-            Parallel.For(0, count, new ParallelOptions { MaxDegreeOfParallelism = threads }, i =>
+            for (long game = first; game < first + count; game++)
             {
-                var (source, harvest) = workers.Value;
-                results[i] = harvest.Cut(source.Play(seed, first + i));
-            });
+                workers.Need(game);
+            }
+            for (long game = first + count; game < Math.Min(MaxGames, first + count + 2 * threads); game++)
+            {
+                workers.Speculate(game);
+            }
             games += count;
-            foreach (var find in results.SelectMany(r => r))
+            for (long game = first; game < first + count; game++)
             {
-                finds++;
-                int table = finds % WendlowRecipe.UnratedEvery == 0 && tables[0].Count < perTable ? 0 : find.Level;
-                string key = (string)find.Values[1]!;
-                if (tables[table].Count >= perTable || seen.Contains(find.UniqueKey) || seenKeys.Contains(key))
+                var (cut, judged) = workers.Take(game);
+                positions += judged;
+                foreach (var find in cut)
                 {
-                    continue;
-                }
+                    finds++;
+                    int table = finds % WendlowRecipe.UnratedEvery == 0 && tables[0].Count < perTable ? 0 : find.Level;
+                    string key = (string)find.Values[1]!;
+                    if (tables[table].Count >= perTable || seen.Contains(find.UniqueKey) || seenKeys.Contains(key))
+                    {
+                        continue;
+                    }
 
-                seen.Add(find.UniqueKey);
-                seenKeys.Add(key);
-                tables[table].Add(find.Values);
-                Progress?.Invoke(1);
+                    seen.Add(find.UniqueKey);
+                    seenKeys.Add(key);
+                    tables[table].Add(find.Values);
+                    Progress?.Invoke(1);
+                }
             }
         }
 
-        long positions = workers.Values.Sum(w => w.Harvest.Judged);
         return new WendlowRun(tables, games, positions, finds, clock.Elapsed);
     }
 }
