@@ -41,11 +41,17 @@ public sealed class DesktopApp
         });
         world.Log.EchoToConsole = true;
         world.Resources.Root = AssetFolder.Find();
+        if (!options.Headless && (options.OpensHome || options.Host != null || options.Game != null || options.Standalone)
+            && world.Resources.Root is { } assets && ChessMinigames.Games.GameRehearsal.SceneFor(options.Game) is { } rehearsed)
+            ChessMinigames.Games.GameRehearsal.Begin(rehearsed, assets, world.PersistentDataPath);
+        if (!options.Headless)
+            CodeWarmUp.Begin(options.OpensHome);
         if (!options.Headless && DisplayCheck.Problem() is { } problem)
         {
             errors.WriteLine($"chessminigames: {problem}");
             return 1;
         }
+        Diagnostics.Timeline.Mark("world");
         SystemFonts? fonts = null;
         if (!options.Headless)
         {
@@ -75,6 +81,7 @@ public sealed class DesktopApp
             return 2;
         }
         using var _ = transport;
+        Diagnostics.Timeline.Mark("host prepared");
         var scene = options.SceneName ?? SceneCatalog.DefaultScene(world.Scenes.Registry);
         if (!world.Scenes.Registry.Contains(scene))
         {

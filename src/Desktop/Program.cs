@@ -6,6 +6,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        Diagnostics.Timeline.Mark("main");
         DesktopOptions options;
         try
         {
@@ -16,6 +17,7 @@ public static class Program
             Console.Error.WriteLine($"chessminigames: {e.Message}");
             return 2;
         }
+        Diagnostics.Timeline.Mark("options");
         if (options.ShowHelp)
         {
             Console.Out.Write(DesktopCommandLine.Usage());

@@ -75,6 +75,10 @@ public static class DesktopCommandLine
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
+        // Building and first running the parser costs tens of milliseconds of compiling at start; the plain start
+        // that opens the home has nothing to parse.
+        if (args.Count == 0)
+            return new DesktopOptions();
         var result = Root.Parse(args, Configuration);
         // --help answers whatever else the line holds, as the library's help does.
         if (result.Action == Help.Action)

@@ -11,7 +11,7 @@ public static class Suggestions
         if (word.Length == 0)
             return [];
         // One edit in a short word, two in a longer one: "--fast" is not "--at", "--screnshot" is "--screenshot".
-        var allowed = word.Length <= 5 ? 1 : 2;
+        var allowed = word.Length >= 5 ? 2 : 1;
         var scored = names
             .Select(name => (name, distance: EditDistance.Between(word, name.TrimStart('-').ToLowerInvariant())))
             .ToList();

@@ -1,5 +1,3 @@
-using Raylib_cs;
-
 namespace ChessMinigames.Desktop.Rendering;
 
 /// <summary>
@@ -7,7 +5,7 @@ namespace ChessMinigames.Desktop.Rendering;
 /// Both the text measurer and the text painter lay lines out with them, so drawn text is exactly as wide as
 /// measured text whatever size it is drawn at.
 /// </summary>
-public sealed unsafe class GlyphMetrics
+public sealed class GlyphMetrics
 {
     private const int Size = 64;
     private readonly FontFaces faces;
@@ -15,32 +13,22 @@ public sealed unsafe class GlyphMetrics
 
     public GlyphMetrics(FontFaces faces) => this.faces = faces;
 
-    /// <summary>
-    /// Loads the two faces the advances come from. The first text measured needs them, and rasterising them
-    /// takes tens of milliseconds, which is better spent before the first frame than in a game's.
-    /// </summary>
-    public void LoadFaces()
-    {
-        faces.For(false, Size);
-        faces.For(true, Size);
-    }
-
     /// <summary>How far the pen moves after a character, in ems (multiply by the pixel size).</summary>
     public float Advance(bool bold, int codepoint)
     {
         if (advances.TryGetValue((bold, codepoint), out var known))
             return known;
-        var (font, size) = faces.For(bold, Size);
-        var advance = 0f;
-        for (var i = 0; i < font.GlyphCount; i++)
+        var drawn = FontFaces.Drawn(codepoint);
+        float advance;
+        if (drawn != codepoint)
+            advance = Advance(bold, drawn);
+        else
         {
-            if (font.Glyphs[i].Value != codepoint)
-                continue;
-            advance = (font.Glyphs[i].AdvanceX > 0 ? font.Glyphs[i].AdvanceX : font.Recs[i].Width + font.Glyphs[i].OffsetX) / (float)size;
-            break;
+            var glyph = faces.Rasterise(bold, Size, codepoint);
+            advance = (glyph.AdvanceX > 0 ? glyph.AdvanceX : glyph.Width + glyph.OffsetX) / (float)Size;
+            if (advance == 0 && codepoint != '?')
+                advance = Advance(bold, '?'); // a glyph the face lacks is drawn as its stand-in
         }
-        if (advance == 0 && codepoint != '?')
-            advance = Advance(bold, '?'); // drawn as the face's stand-in glyph
         advances[(bold, codepoint)] = advance;
         return advance;
     }

@@ -27,13 +27,15 @@ public sealed class SceneRenderer : IDisposable
     public SceneRenderer(FontFaces fonts)
     {
         this.fonts = fonts;
+        Diagnostics.Timeline.Mark("renderer");
         textures = new TextureCache(atlas, Warn);
         var metrics = new GlyphMetrics(fonts);
-        metrics.LoadFaces();
+        Diagnostics.Timeline.Mark("atlas made");
         textPainter = new TextPainter(fonts, metrics, atlas);
         vectors = new VectorTextureCache(atlas, Warn);
         Measurer = new RaylibTextMeasurer(metrics);
         SvgRasterizer.WarmUp();
+        Diagnostics.Timeline.Mark("svg warm");
     }
 
     private ViewMapping view;
@@ -52,11 +54,11 @@ public sealed class SceneRenderer : IDisposable
     public void Draw(World world, int width, int height, bool clear = true)
     {
         list.Build(world);
-        atlas.Prepare();
         screen = new Vector2(width, height);
         var camera = list.Camera;
         var position = camera?.Owner.Position ?? World.DefaultCameraPosition;
         view = new ViewMapping(new Vector2(position.X, position.Y), camera?.OrthographicSize ?? World.DefaultOrthographicSize, width, height);
+        PrepareTextures();
 
         var masked = list.Masks.Count > 0 && list.Items.Exists(static i => i.Renderer.MaskInteraction != MaskInteraction.None);
         if (clear)
@@ -110,6 +112,81 @@ public sealed class SceneRenderer : IDisposable
     // One faulty drawable is reported once and skipped; the rest of the frame still draws.
     private void Failed(Component source, Exception e) => Warn($"{source} cannot be drawn: {e.GetType().Name}: {e.Message}");
 
+    /// <summary>
+    /// Uploads every picture and glyph the frame will draw before it draws anything. Written in the middle of a frame,
+    /// each new one made the software renderer finish everything drawn so far first; here, the renderer is idle.
+    /// Items still transparent are included, so that a picture fading in is ready before it shows.
+    /// </summary>
+    private void PrepareTextures()
+    {
+        var worldToScreen = view.WorldToScreen;
+        atlas.Deferring = true;
+        try
+        {
+            foreach (var item in list.Masks)
+                if (item.Mask.Sprite is { Fill: null } sprite)
+                    textures.Get(sprite);
+            foreach (var item in list.Items)
+            {
+                switch (item.Renderer)
+                {
+                    case SpriteRenderer { Sprite: { Fill: null } picture }:
+                        textures.Get(picture);
+                        break;
+                    case MeshRenderer { Mesh: not null, Texture: { } texture }:
+                        textures.Get(texture);
+                        break;
+                    case VectorSpriteRenderer { Image: { } image } vectorSprite:
+                        var size = VectorPixels(vectorSprite, ViewMapping.Flatten(item.WorldMatrix) * worldToScreen);
+                        vectors.Get(image, size.X, size.Y);
+                        break;
+                    case TextLabel label when !string.IsNullOrEmpty(label.Text):
+                        var (_, scale) = Painter.RotationAndScale(ViewMapping.Flatten(item.WorldMatrix) * worldToScreen);
+                        textPainter.Prepare(label.Text, TextStyle.IsBold(label.Font), label.EffectiveFontSize * label.PixelScale * scale);
+                        break;
+                }
+            }
+            foreach (var item in list.Ui)
+            {
+                switch (item.Graphic)
+                {
+                    case UiImage { VectorSprite: { } vector } image:
+                        var rect = ImageRect(image, item.ScreenRect);
+                        vectors.Get(vector, rect.Width, rect.Height);
+                        break;
+                    case UiImage { Sprite: { Fill: null } sprite }:
+                        textures.Get(sprite);
+                        break;
+                    case UiText text when !string.IsNullOrEmpty(text.Text):
+                        textPainter.Prepare(text.Text, TextStyle.IsBold(text.Font), text.FontSize * item.PixelsPerCanvasUnit);
+                        break;
+                }
+            }
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // The drawing that follows meets the same fault and reports it against its drawable.
+        }
+        finally
+        {
+            atlas.Deferring = false;
+            atlas.Flush();
+        }
+    }
+
+    private static Vector2 VectorPixels(VectorSpriteRenderer vectorSprite, in Matrix3x2 toScreen)
+    {
+        var (min, max) = Box(vectorSprite.Size, vectorSprite.Pivot);
+        var (_, scale) = Painter.RotationAndScale(toScreen);
+        var size = (max - min) * scale;
+        return new Vector2(MathF.Abs(size.X), MathF.Abs(size.Y));
+    }
+
+    private static Rect ImageRect(UiImage image, Rect rect) =>
+        image.PreserveAspect && (image.VectorSprite?.WorldSize ?? image.Sprite?.WorldSize) is { X: > 0, Y: > 0 } natural
+            ? Fit(rect, natural.X / natural.Y)
+            : rect;
+
     private void DrawCoverage(int width, int height)
     {
         masks.BeginCoverage(width, height);
@@ -142,9 +219,8 @@ public sealed class SceneRenderer : IDisposable
                 break;
             case VectorSpriteRenderer vectorSprite when vectorSprite.Image is { } image:
                 var (vmin, vmax) = Box(vectorSprite.Size, vectorSprite.Pivot);
-                var (_, scale) = Painter.RotationAndScale(toScreen);
-                var size = (vmax - vmin) * scale;
-                if (vectors.Get(image, MathF.Abs(size.X), MathF.Abs(size.Y)) is { } vector)
+                var pixels = VectorPixels(vectorSprite, toScreen);
+                if (vectors.Get(image, pixels.X, pixels.Y) is { } vector)
                     Painter.Quad(vector.Texture, vector.Source, vmin, vmax, toScreen, colour.ToRaylib());
                 break;
             case MeshRenderer mesh when mesh.Mesh is { } m:
@@ -261,8 +337,7 @@ public sealed class SceneRenderer : IDisposable
     {
         if (image.VectorSprite is null && colour.A == 255)
             CoverIfOpaque(image.Sprite, new Vector2(rect.XMin, rect.YMin), new Vector2(rect.XMax, rect.YMax));
-        if (image.PreserveAspect && (image.VectorSprite?.WorldSize ?? image.Sprite?.WorldSize) is { X: > 0, Y: > 0 } natural)
-            rect = Fit(rect, natural.X / natural.Y);
+        rect = ImageRect(image, rect);
         var min = new Vector2(rect.XMin, -rect.YMax);
         var max = new Vector2(rect.XMax, -rect.YMin);
         if (image.VectorSprite is { } vector)
@@ -326,6 +401,7 @@ public sealed class SceneRenderer : IDisposable
         textures.Dispose();
         vectors.Dispose();
         masks.Dispose();
+        textPainter.Dispose();
         atlas.Dispose();
     }
 }

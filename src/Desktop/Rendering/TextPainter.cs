@@ -8,12 +8,13 @@ namespace ChessMinigames.Desktop.Rendering;
 /// batch to a font texture and back between sprites. Glyph pictures come from the face nearest the size drawn;
 /// the pen moves by the shared glyph metrics, which are also what the text measurer counts.
 /// </summary>
-public sealed class TextPainter
+public sealed class TextPainter : IDisposable
 {
     private readonly FontFaces faces;
     private readonly GlyphMetrics metrics;
     private readonly TextureAtlas atlas;
-    private readonly Dictionary<(bool Bold, int Size), Face> prepared = [];
+    private readonly Dictionary<(bool Bold, int Size, int Codepoint), Placed> placed = [];
+    private readonly List<Texture2D> owned = [];
 
     public TextPainter(FontFaces faces, GlyphMetrics metrics, TextureAtlas atlas)
     {
@@ -27,25 +28,18 @@ public sealed class TextPainter
     {
         if (pixelSize < 1 || text.Length == 0)
             return;
-        var (font, size) = faces.For(bold, pixelSize);
-        if (!prepared.TryGetValue((bold, size), out var face))
-            prepared[(bold, size)] = face = new Face(font);
-        var scale = pixelSize / font.BaseSize;
+        var size = FontFaces.BaseSize(pixelSize);
+        var scale = pixelSize / size;
         // Glyphs are laid out in line space (x right, y up from the line's top) and turned and placed as one.
         var toScreen = Matrix3x2.CreateScale(1, -1) * Matrix3x2.CreateRotation(degrees * MathF.PI / 180) * Matrix3x2.CreateTranslation(topLeft);
         var pen = 0f;
         foreach (var rune in text.EnumerateRunes())
         {
-            var index = face.IndexOf(rune.Value);
-            if (index < 0)
-                continue;
-            var glyph = face.Glyph(index);
-            if (rune.Value is not (' ' or '\t'))
+            if (rune.Value is not (' ' or '\t') && Place(bold, size, FontFaces.Drawn(rune.Value)) is { Texture: { } texture } glyph)
             {
-                // With the atlas full, the glyph comes from the face's own texture, at the same place.
-                var (texture, region) = face.Region(index, atlas) is { } placed ? (atlas.Texture, placed) : (font.Texture, face.Rec(index));
                 var left = pen + glyph.OffsetX * scale;
                 var top = -glyph.OffsetY * scale;
+                var region = glyph.Source;
                 Painter.Quad(texture, region, new Vector2(left, top - region.Height * scale),
                     new Vector2(left + region.Width * scale, top), toScreen, colour);
             }
@@ -53,47 +47,52 @@ public sealed class TextPainter
         }
     }
 
-    /// <summary>A face's glyph look-up and the atlas places of the glyphs drawn so far.</summary>
-    private sealed unsafe class Face
+    /// <summary>Places the glyphs of <paramref name="text"/> at the size it will be drawn, drawing nothing.</summary>
+    public void Prepare(string text, bool bold, float pixelSize)
     {
-        private readonly Font font;
-        private readonly Dictionary<int, int> indexByCodepoint = [];
-        private readonly Dictionary<int, Rectangle?> regions = [];
-        private readonly int fallback;
-
-        public Face(Font font)
-        {
-            this.font = font;
-            for (var i = 0; i < font.GlyphCount; i++)
-                indexByCodepoint.TryAdd(font.Glyphs[i].Value, i);
-            fallback = indexByCodepoint.GetValueOrDefault('?', -1);
-        }
-
-        public int IndexOf(int codepoint) => indexByCodepoint.TryGetValue(codepoint, out var i) ? i : fallback;
-
-        public GlyphInfo Glyph(int index) => font.Glyphs[index];
-
-        public Rectangle Rec(int index) => font.Recs[index];
-
-        public Rectangle? Region(int index, TextureAtlas atlas)
-        {
-            if (regions.TryGetValue(index, out var known))
-                return known;
-            var image = font.Glyphs[index].Image;
-            Rectangle? placed = null;
-            if (image.Width > 0 && image.Height > 0)
-            {
-                var copy = Raylib.ImageCopy(image);
-                Raylib.ImageFormat(ref copy, PixelFormat.UncompressedR8G8B8A8);
-                var pixels = new Span<byte>(copy.Data, copy.Width * copy.Height * 4);
-                // Glyph pixels are white with coverage in alpha, so the colour is the tint alone.
-                for (var p = 0; p < pixels.Length; p += 4)
-                    pixels[p] = pixels[p + 1] = pixels[p + 2] = 255;
-                placed = atlas.Add(pixels, copy.Width, copy.Height, shownSmaller: false);
-                Raylib.UnloadImage(copy);
-            }
-            regions[index] = placed;
-            return placed;
-        }
+        if (pixelSize < 1)
+            return;
+        var size = FontFaces.BaseSize(pixelSize);
+        foreach (var rune in text.EnumerateRunes())
+            if (rune.Value > ' ')
+                Place(bold, size, FontFaces.Drawn(rune.Value));
     }
+
+    private Placed Place(bool bold, int size, int codepoint)
+    {
+        if (placed.TryGetValue((bold, size, codepoint), out var known))
+            return known;
+        var glyph = faces.Rasterise(bold, size, codepoint);
+        Texture2D? texture = null;
+        var source = default(Rectangle);
+        if (glyph.Rgba is { } pixels)
+        {
+            if (atlas.Add(pixels, glyph.Width, glyph.Height, shownSmaller: false) is { } region)
+                (texture, source) = (region.Texture, region.Source);
+            else
+                (texture, source) = (Own(pixels, glyph.Width, glyph.Height), new Rectangle(0, 0, glyph.Width, glyph.Height));
+        }
+        return placed[(bold, size, codepoint)] = new Placed(texture, source, glyph.OffsetX, glyph.OffsetY);
+    }
+
+    // With the atlas full, a glyph gets a small texture of its own: slower to draw, but drawn.
+    private unsafe Texture2D Own(byte[] rgba, int width, int height)
+    {
+        Texture2D texture;
+        fixed (byte* data = rgba)
+            texture = Raylib.LoadTextureFromImage(new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        owned.Add(texture);
+        return texture;
+    }
+
+    public void Dispose()
+    {
+        foreach (var texture in owned)
+            Raylib.UnloadTexture(texture);
+        owned.Clear();
+        placed.Clear();
+    }
+
+    private readonly record struct Placed(Texture2D? Texture, Rectangle Source, int OffsetX, int OffsetY);
 }

@@ -29,6 +29,7 @@ public sealed class TextureCache : IDisposable
             return known;
         var region = Load(image);
         pictures[image] = region;
+        Diagnostics.Timeline.Mark($"picture {image} loaded");
         return region;
     }
 
@@ -56,22 +57,24 @@ public sealed class TextureCache : IDisposable
             {
                 var pixels = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
                 if (atlas.Add(pixels, image.Width, image.Height) is { } placed)
-                    return new PictureRegion(atlas.Texture, placed);
+                    return placed;
             }
-            var texture = Raylib.LoadTextureFromImage(image);
+            Texture2D texture;
             // Screen-sized pictures (backgrounds) are never drawn at under half their size, where plain filtering
-            // is as good; their mipmaps cost the software renderer a long first frame.
+            // is as good as mipmaps.
             if (Math.Max(image.Width, image.Height) < ScreenSized)
             {
-                Raylib.GenTextureMipmaps(ref texture);
-                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+                unsafe
+                {
+                    texture = Mipmaps.Texture(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height);
+                }
             }
             else
             {
+                texture = Raylib.LoadTextureFromImage(image);
                 Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+                Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             }
-
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             owned.Add(texture);
             return PictureRegion.Whole(texture);
         }

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using ChessMinigames.Engine.Assets;
 using Raylib_cs;
 
@@ -60,31 +59,8 @@ public sealed class VectorTextureCache : IDisposable
             return new Entry(default, Owned: false, Failed: true);
         }
         if (atlas.Add(pixels, width, height) is { } placed)
-            return new Entry(new PictureRegion(atlas.Texture, placed), Owned: false, Failed: false);
-        var handle = GCHandle.Alloc(pixels, GCHandleType.Pinned);
-        try
-        {
-            var raster = new Image
-            {
-                Width = width,
-                Height = height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            unsafe
-            {
-                raster.Data = (void*)handle.AddrOfPinnedObject();
-            }
-            var texture = Raylib.LoadTextureFromImage(raster);
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            return new Entry(PictureRegion.Whole(texture), Owned: true, Failed: false);
-        }
-        finally
-        {
-            handle.Free();
-        }
+            return new Entry(placed, Owned: false, Failed: false);
+        return new Entry(PictureRegion.Whole(Mipmaps.Texture(pixels, width, height)), Owned: true, Failed: false);
     }
 
     public void Dispose()

@@ -62,8 +62,10 @@ public sealed class EngineContent : IWindowContent
         // Every game draws this full-screen picture; its mipmaps take the software renderer tens of milliseconds
         // the first time, better spent here than in the game's first frame.
         renderer.Preload(world.Resources.Load<ImageAsset>(GameScene.BackgroundPicture));
+        Diagnostics.Timeline.Mark("preloaded");
         UpdateScreen();
         world.Scenes.LoadNow(firstScene);
+        Diagnostics.Timeline.Mark("scene loaded");
     }
 
     public void Update(double seconds)

@@ -34,7 +34,9 @@ public sealed class RaylibWindow
         // Multisampling smooths mesh and line edges but doubles the cost of a frame in software OpenGL, so it is
         // asked for rather than assumed.
         Raylib.SetConfigFlags(options.Multisampling ? ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint : ConfigFlags.ResizableWindow);
+        Timeline.Mark("init-window");
         Raylib.InitWindow(options.Width, options.Height, Title);
+        Timeline.Mark("window-open");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine($"chessminigames: the window could not be opened; {DisplayCheck.Hint}");
@@ -58,6 +60,7 @@ public sealed class RaylibWindow
                     Console.Error.WriteLine("chessminigames: no sound device; playing silently");
             }
             content.Open(new WindowContext(fonts, audioReady));
+            Timeline.Mark("content-open");
             return Loop(content);
         }
         finally
@@ -86,7 +89,9 @@ public sealed class RaylibWindow
             var seconds = options.ScreenshotPath is not null ? FixedFrameSeconds
                 : first ? FixedFrameSeconds : Math.Min(Raylib.GetFrameTime(), 0.1);
             first = false;
+            var frameStart = Timeline.On ? clock.Elapsed.TotalMilliseconds : 0;
             content.Update(seconds);
+            var updated = Timeline.On ? clock.Elapsed.TotalMilliseconds : 0;
             gameTime += seconds;
 
             Raylib.BeginDrawing();
@@ -101,6 +106,8 @@ public sealed class RaylibWindow
                 return saved ? 0 : 1;
             }
             Raylib.EndDrawing();
+            if (Timeline.On)
+                Timeline.Mark(FormattableString.Invariant($"frame {content.ActiveScene} update {updated - frameStart:F1} draw {clock.Elapsed.TotalMilliseconds - updated:F1}"));
             ready.FrameDrawn(content.ActiveScene, seconds);
 
             if (stats is not null)
