@@ -23,7 +23,7 @@ public static class DesktopCommandLine
     private static readonly Option<double?> At = OptionValue.Of<double?>("--at", "SECONDS",
         $"game time of the --screenshot frame (default {DesktopOptions.DefaultScreenshotAt})", (o, v) => OptionValue.Seconds(o, v));
     private static readonly Option<string?> When = OptionValue.Text("--when", "SCENE",
-        "with --screenshot: count --at from the first frame that shows SCENE (a scene, or Home.Levels and the like)");
+        "with --screenshot: count --at from the first frame that shows SCENE (a scene; Home.Levels and the like; Tamsk.Menu, Tamsk.End, Tamsk.Exit while a game's menu, end panel or leave question shows)");
     private static readonly Option<int?> Frames = OptionValue.Of<int?>("--frames", "N",
         "run N frames without the frame-rate cap, print frame-time statistics, exit", (o, v) => OptionValue.PositiveInt(o, v));
     private static readonly Option<bool> Mute = OptionValue.Flag("--mute", "no sound even when a sound device is present");

@@ -244,6 +244,12 @@ public sealed class SceneRenderer : IDisposable
             (min.X, max.X) = (max.X, min.X);
         if (sprite.FlipY)
             (min.Y, max.Y) = (max.Y, min.Y);
+        if (colour.A >= 1)
+        {
+            var a = Vector2.Transform(min, toScreen);
+            var b = Vector2.Transform(max, toScreen);
+            CoverIfOpaque(picture, Vector2.Min(a, b), Vector2.Max(a, b));
+        }
         if (picture.Fill is { } fill)
         {
             Painter.Rectangle(min, max, toScreen, (fill * colour).ToRaylib());
@@ -351,12 +357,22 @@ public sealed class SceneRenderer : IDisposable
 
     private Vector2 screen;
 
+    private static readonly string BackgroundPath = ResourceLibrary.Normalize(ChessMinigames.Game.GameScene.BackgroundPicture);
+
+    // An opaque picture over the whole window (the background under a menu, a game's cover over its board) hides
+    // every text drawn before it. Only a solid colour and the background picture are known to have no holes.
+    private void CoverIfOpaque(ImageAsset? picture, Vector2 topLeft, Vector2 bottomRight)
+    {
+        bool opaque = picture is null || picture.Fill is { A: >= 1 } || picture.Path == BackgroundPath;
+        if (DrawnTexts.Recording && opaque && topLeft.X <= 0.5f && topLeft.Y <= 0.5f
+            && bottomRight.X >= screen.X - 0.5f && bottomRight.Y >= screen.Y - 0.5f)
+            DrawnTexts.Covered();
+    }
+
     private void DrawUiImage(UiImage image, Rect rect, RlColor colour)
     {
-        // An opaque picture over the whole window (a menu's backdrop) hides every text drawn before it.
-        if (colour.A == 255 && (image.Sprite?.Fill is null or { A: >= 1 }) && image.VectorSprite is null
-            && rect.XMin <= 0.5f && rect.YMin <= 0.5f && rect.XMax >= screen.X - 0.5f && rect.YMax >= screen.Y - 0.5f)
-            DrawnTexts.Covered();
+        if (image.VectorSprite is null && colour.A == 255)
+            CoverIfOpaque(image.Sprite, new Vector2(rect.XMin, rect.YMin), new Vector2(rect.XMax, rect.YMax));
         rect = ImageRect(image, rect);
         var min = new Vector2(rect.XMin, -rect.YMax);
         var max = new Vector2(rect.XMax, -rect.YMin);

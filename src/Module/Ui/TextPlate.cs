@@ -36,7 +36,7 @@ public sealed class TextPlate : Behaviour
     public MeshRenderer? Plate => plate;
 
     /// <summary>Puts a plate behind <paramref name="label"/> (once; a second call returns the first plate).</summary>
-    public static TextPlate Behind(TextLabel label, Color? color = null, bool followsText = false)
+    public static TextPlate Behind(TextLabel label, Color? color = null, bool followsText = false, Vector2? padding = null)
     {
         ArgumentNullException.ThrowIfNull(label);
         var existing = label.Owner.GetComponent<TextPlate>();
@@ -48,6 +48,7 @@ public sealed class TextPlate : Behaviour
         var p = label.Owner.AddComponent<TextPlate>();
         p.Color = color ?? DefaultColor;
         p.FollowsText = followsText;
+        p.Padding = padding ?? p.Padding;
         p.label = label;
         p.Refresh();
         return p;

@@ -1,4 +1,6 @@
 using System.Globalization;
+using ChessMinigames.Desktop.Home;
+using ChessMinigames.Desktop.Home.Progress;
 using ChessMinigames.Desktop.Rendering;
 using ChessMinigames.Desktop.Tests.Support;
 using Raylib_cs;
@@ -20,7 +22,14 @@ public sealed class LegibilityWindowTests : IDisposable
     private sealed record Tap(string After, int X, int Y);
 
     /// <summary>How to reach a screen: the program's options, the taps, and the frame to measure.</summary>
-    private sealed record Screen(string[] Args, string At, string? When = null, params Tap[] Taps);
+    private sealed record Screen(string[] Args, string At, string? When = null, params Tap[] Taps)
+    {
+        /// <summary>The home's progress file holds two played levels of Tamsk before the run.</summary>
+        public bool Played { get; init; }
+
+        /// <summary>A standalone game waits for its first tap, as it does for a player.</summary>
+        public bool WaitsForTap { get; init; }
+    }
 
     private static readonly Tap Pause = new("Tamsk", 120, 120);
 
@@ -30,6 +39,7 @@ public sealed class LegibilityWindowTests : IDisposable
     {
         // Tamsk at its start (tip, counter, clock) and just after a mate (the word over the board, the bonus).
         ["Tamsk"] = Game("Tamsk", "1"),
+        ["Tap to start"] = Game("Orvik5", "1") with { WaitsForTap = true },
         ["Tamsk mate"] = Game("Tamsk", "1.9", "--autoplay"),
         ["Orvik5"] = Game("Orvik5", "1"),
         ["Quillet"] = Game("Quillet"),
@@ -50,7 +60,8 @@ public sealed class LegibilityWindowTests : IDisposable
         ["Home menu"] = new([], "0.3", "Home.Menu"),
         ["Home levels"] = new([], "0.3", "Home.Levels", new Tap("Home.Menu", 375, 590)),
         ["Home settings"] = new([], "0.3", "Home.Settings", new Tap("Home.Menu", 1180, 2430)),
-        ["Home progress"] = new([], "0.3", "Home.Progress", new Tap("Home.Menu", 260, 2430)),
+        ["Home progress"] = new([], "0.3", "Home.Progress", new Tap("Home.Menu", 260, 2430)) { Played = true },
+        ["Home review"] = new([], "0.3", "Home.Review", new Tap("Home.Menu", 720, 2430)),
         ["Home results"] = new(["--dev"], "0.5", "Home.Results",
             new Tap("Home.Menu", 375, 590), new Tap("Home.Levels", 200, 570), Pause, new Tap("Tamsk.Menu", 490, 1850)),
     };
@@ -58,6 +69,8 @@ public sealed class LegibilityWindowTests : IDisposable
     [Theory]
     [InlineData("450x800", "Tamsk")]
     [InlineData("720x1280", "Tamsk")]
+    [InlineData("450x800", "Tap to start")]
+    [InlineData("720x1280", "Tap to start")]
     [InlineData("450x800", "Tamsk mate")]
     [InlineData("720x1280", "Tamsk mate")]
     [InlineData("450x800", "Orvik5")]
@@ -98,11 +111,20 @@ public sealed class LegibilityWindowTests : IDisposable
     [InlineData("720x1280", "Home settings")]
     [InlineData("450x800", "Home progress")]
     [InlineData("720x1280", "Home progress")]
+    [InlineData("450x800", "Home review")]
+    [InlineData("720x1280", "Home review")]
     [InlineData("450x800", "Home results")]
     [InlineData("720x1280", "Home results")]
     public void Every_text_stands_out_from_its_background(string size, string name)
     {
         var screen = Screens[name];
+        if (screen.Played)
+        {
+            using var store = ProgressStore.Open(Path.Combine(folder, "chessminigames", HomeOptions.ProgressFolder, ProgressStore.FileName));
+            foreach (var (level, stars) in new[] { (1, 3), (2, 1) })
+                store.FinishSession(store.BeginSession(1, level), new SessionOutcome(3, stars, 100, 1, 0, 60, 1));
+        }
+
         var shot = Path.Combine(folder, "shot.png");
         var boxes = Path.Combine(folder, "texts.tsv");
         var run = WindowRun.ShellUnderXvfb(Script(screen, size, shot), new Dictionary<string, string>
@@ -110,6 +132,7 @@ public sealed class LegibilityWindowTests : IDisposable
             [DrawnTexts.Variable] = boxes,
             ["XDG_DATA_HOME"] = folder,
             [WindowRun.ReadyAfterVariable] = "0.6",
+            [WindowRun.StartAtOnceVariable] = screen.WaitsForTap ? "0" : "1",
         });
         Assert.True(run.ExitCode == 0 && File.Exists(shot), run.ToString());
 

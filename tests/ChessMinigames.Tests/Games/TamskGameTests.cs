@@ -92,6 +92,29 @@ public sealed class TamskGameTests
     }
 
     [Fact]
+    public void StandaloneDeveloperWinEndsOnTheEndPanelNotOnAPausedRoundThatCannotResume()
+    {
+        using var rig = GameSceneRig.Standalone(GameId.Tamsk);
+        var menu = rig.Tamsk().OptionsMenuManager!;
+        Assert.Null(menu.Showing);
+        menu.PauseGame();
+        rig.Wait(0.5);
+        Assert.Equal("Menu", menu.Showing);
+
+        menu.WinGame();
+        rig.Wait(0.5);
+        Assert.Equal("End", menu.Showing);
+        var panel = menu.Owner.Find("Menu/Panel")!;
+        Assert.False(panel.Find("Resume")!.Active);
+        Assert.Equal("Play again", panel.Find("Restart/Label")!.GetComponent<ChessMinigames.Engine.Ui.UiText>()!.Text);
+        Assert.Empty(rig.Sent);
+
+        menu.ExitGame();
+        rig.Wait(0.5);
+        Assert.Equal("Exit", menu.Showing);
+    }
+
+    [Fact]
     public void HostedGameWaitsForStartSendsEachPuzzleAndReportsAtTimeOut()
     {
         using var rig = GameSceneRig.Hosted(Setup());

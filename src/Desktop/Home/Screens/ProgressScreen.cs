@@ -29,7 +29,7 @@ public static class ProgressScreen
             HomeUi.Message(screen, "Empty", texts.L("HomeProgressEmpty"));
             return screen;
         }
-        HomeUi.Label(screen, "Legend", texts.L("HomeStarsPerDay"), top, new Vector2(0, -340), new Vector2(1300, 70), 48, HomeUi.OnBackground);
+        HomeUi.Label(screen, "Legend", texts.L("HomeStarsPerDay"), top, new Vector2(0, -340), new Vector2(1300, 70), 54, HomeUi.OnBackground);
         for (var i = 0; i < rows.Count; i++)
         {
             var (game, played) = rows[i];
@@ -66,7 +66,7 @@ public static class ProgressScreen
                 HomeUi.Label(card, $"Count {day + 1}", perDay[day].ToString(CultureInfo.InvariantCulture), new Vector2(0, 0),
                     new Vector2(x, floor + tall + 30), new Vector2(step, 50), 36, HomeUi.Ink, bold: true);
             HomeUi.Label(card, $"Day {day + 1}", first.AddDays(day).Day.ToString(CultureInfo.InvariantCulture), new Vector2(0, 0),
-                new Vector2(x, floor - 35), new Vector2(step, 50), 34, HomeUi.Muted);
+                new Vector2(x, floor - 35), new Vector2(step, 50), 40, HomeUi.Ink, bold: true);
         }
     }
 }

@@ -44,7 +44,7 @@ public static class SettingsScreen
         HomeUi.Rounded(field, HomeUi.Secondary, 30);
         var name = app.Settings.Name;
         var text = HomeUi.Text(HomeUi.Box(field, "Text", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1040, 120)),
-            name.Length > 0 ? name : texts.L("HomeNameHint"), 60, name.Length > 0 ? HomeUi.Ink : HomeUi.Muted, alignment: TextAnchor.MiddleLeft);
+            name.Length > 0 ? name : texts.L("HomeNameHint"), 60, name.Length > 0 ? HomeUi.Ink : HomeUi.Muted, bold: true, alignment: TextAnchor.MiddleLeft);
         field.AddComponent<Button>().OnClick.AddListener(() => view.EditName(text));
 
         Heading(panel, texts.L("HomeWindowSize"), -1310);

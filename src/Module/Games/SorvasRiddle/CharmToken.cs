@@ -77,7 +77,8 @@ public sealed class CharmToken : Behaviour
         titleMesh = titleObject.AddComponent<TextLabel>();
         StyleGuide.SetTextStyle(titleMesh, Color.White, 60, 0.028f, false);
         titleMesh.Text = BreakTitle(title);
-        Ui.TextPlate.Behind(titleMesh);
+        // The token draws its title small in a scaled-up frame: the plate's margins shrink with it.
+        Ui.TextPlate.Behind(titleMesh, padding: new Vector2(0.12f, 0.06f));
         SetDefaultPosition(true);
     }
 

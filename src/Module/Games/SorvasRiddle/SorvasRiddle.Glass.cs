@@ -73,6 +73,8 @@ public partial class SorvasRiddle
     }
 
     /// <summary>Board input off, and four fresh closed panels over the board.</summary>
+    private bool? coordinatesUnderGlass;
+
     public void ShowBoardGlass()
     {
         if (BoardPresenter != null)
@@ -97,6 +99,10 @@ public partial class SorvasRiddle
         {
             return;
         }
+
+        // Letters under frosted glass only half show: the board's coordinates wait for it to open.
+        coordinatesUnderGlass ??= BoardPresenter.ShowCoordinates;
+        BoardPresenter.ShowCoordinates = false;
 
         foreach (var position in new[] { BoardGlassPosition.Top, BoardGlassPosition.Bottom, BoardGlassPosition.Left, BoardGlassPosition.Right })
         {
@@ -134,6 +140,12 @@ public partial class SorvasRiddle
         if (fxEnabled && BoardRevealClip != null)
         {
             AudioSource?.PlayOneShot(BoardRevealClip);
+        }
+
+        if (coordinatesUnderGlass is { } shown && BoardPresenter != null)
+        {
+            BoardPresenter.ShowCoordinates = shown;
+            coordinatesUnderGlass = null;
         }
 
         BoardWrapper?.ScaleTo(new Vector3(BoardZoomInScale, BoardZoomInScale, 1), true);
