@@ -39,13 +39,24 @@ ratio() { [ -n "$2" ] && [ -n "$1" ] && [ "$1" != "-" ] && awk -v a="$1" -v b="$
 peak() { sed -n 's/^peak-kib \([0-9]*\)$/\1/p' <<<"$1" | awk '{ printf "%.0f", $1 / 1024 }'; }
 timed() { /usr/bin/time -f "peak-kib %M" "$@" 2>&1; }
 
+median() { sort -n | awk '{ v[NR] = $1 } END { if (NR) print v[int((NR + 1) / 2)] }'; }
+
+# The bare window runs three times and each of its figures is the median: one run's start or worst frame alone
+# swings by a third on a shared machine, and every ratio below divides by it.
 bare_start="" bare_mean="" bare_worst="" bare_memory=""
 if [ -x "${BARE:-}" ]; then
-  out=$(timed "$BARE" "$frames" assets/Backgrounds/bg_universal.png)
-  bare_start=$(field '^T first-frame-end \([0-9]*\) ms$' "$out")
-  bare_mean=$(field '.*mean \([0-9.]*\) ms.*' "$out")
-  bare_worst=$(field '.*worst \([0-9.]*\) ms.*' "$out")
-  bare_memory=$(peak "$out")
+  starts="" means="" worsts="" memories=""
+  for _ in 1 2 3; do
+    out=$(timed "$BARE" "$frames" assets/Backgrounds/bg_universal.png)
+    starts+="$(field '^T first-frame-end \([0-9]*\) ms$' "$out")"$'\n'
+    means+="$(field '.*mean \([0-9.]*\) ms.*' "$out")"$'\n'
+    worsts+="$(field '.*worst \([0-9.]*\) ms.*' "$out")"$'\n'
+    memories+="$(peak "$out")"$'\n'
+  done
+  bare_start=$(grep . <<<"$starts" | median)
+  bare_mean=$(grep . <<<"$means" | median)
+  bare_worst=$(grep . <<<"$worsts" | median)
+  bare_memory=$(grep . <<<"$memories" | median)
 fi
 
 row='%-18s %8s %6s %8s %6s %8s %8s %6s %7s %6s %8s %6s\n'

@@ -255,8 +255,44 @@ public sealed class SceneRenderer : IDisposable
             Painter.Rectangle(min, max, toScreen, (fill * colour).ToRaylib());
             return;
         }
-        if (textures.Get(picture) is { } region)
+        if (textures.Get(picture) is not { } region)
+            return;
+        if (colour.A >= 1 && textures.IsOpaqueScreen(region.Texture))
+            DrawOpaque(region, min, max, toScreen, colour.ToRaylib());
+        else
             Painter.Quad(region.Texture, region.Source, min, max, toScreen, colour.ToRaylib());
+    }
+
+    /// <summary>
+    /// An opaque screen-sized picture (a background) drawn without blending, and where it lands pixel for pixel without
+    /// filtering: the same pixels, but the software renderer copies each texel instead of mixing four of them with the
+    /// pixel under them, over the whole window every frame.
+    /// </summary>
+    private static void DrawOpaque(PictureRegion region, Vector2 min, Vector2 max, in Matrix3x2 toScreen, RlColor colour)
+    {
+        var exact = PixelForPixel(region.Source, min, max, toScreen);
+        Rlgl.DrawRenderBatchActive();
+        if (exact)
+            Raylib.SetTextureFilter(region.Texture, TextureFilter.Point);
+        Rlgl.DisableColorBlend();
+        Painter.Quad(region.Texture, region.Source, min, max, toScreen, colour);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        if (exact)
+            Raylib.SetTextureFilter(region.Texture, TextureFilter.Bilinear);
+    }
+
+    private static bool PixelForPixel(Rectangle source, Vector2 min, Vector2 max, in Matrix3x2 toScreen)
+    {
+        const float Near = 0.01f;
+        if (MathF.Abs(toScreen.M12) > 1e-6f || MathF.Abs(toScreen.M21) > 1e-6f)
+            return false;
+        var a = Vector2.Transform(min, toScreen);
+        var b = Vector2.Transform(max, toScreen);
+        var corner = Vector2.Min(a, b);
+        var size = Vector2.Abs(b - a);
+        return MathF.Abs(size.X - source.Width) < Near && MathF.Abs(size.Y - source.Height) < Near
+            && MathF.Abs(corner.X - MathF.Round(corner.X)) < Near && MathF.Abs(corner.Y - MathF.Round(corner.Y)) < Near;
     }
 
     private static void DrawMesh(Engine.Drawing.Mesh mesh, PictureRegion? picture, in Matrix3x2 toScreen, RlColor colour) =>

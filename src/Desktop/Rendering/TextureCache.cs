@@ -14,6 +14,7 @@ public sealed class TextureCache : IDisposable
 
     private readonly Dictionary<ImageAsset, PictureRegion?> pictures = new(ReferenceEqualityComparer.Instance);
     private readonly List<Texture2D> owned = [];
+    private readonly HashSet<uint> opaqueScreens = [];
     private readonly TextureAtlas atlas;
     private readonly Action<string> warn;
 
@@ -74,6 +75,11 @@ public sealed class TextureCache : IDisposable
                 texture = Raylib.LoadTextureFromImage(image);
                 Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
                 Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+                unsafe
+                {
+                    if (Opaque(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4)))
+                        opaqueScreens.Add(texture.Id);
+                }
             }
             owned.Add(texture);
             return PictureRegion.Whole(texture);
@@ -84,11 +90,19 @@ public sealed class TextureCache : IDisposable
         }
     }
 
+    /// <summary>True for a screen-sized picture (a texture of its own, plainly filtered) whose every pixel is opaque.</summary>
+    public bool IsOpaqueScreen(Texture2D texture) => opaqueScreens.Contains(texture.Id);
+
+    // RGBA read as little-endian words: opaque exactly when the top byte is 255.
+    private static bool Opaque(ReadOnlySpan<byte> rgba) =>
+        System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(rgba).IndexOfAnyInRange(0u, 0xFEFFFFFFu) < 0;
+
     public void Dispose()
     {
         foreach (var texture in owned)
             Raylib.UnloadTexture(texture);
         owned.Clear();
+        opaqueScreens.Clear();
         pictures.Clear();
     }
 }
