@@ -46,7 +46,7 @@ wall8=$(cut -d' ' -f1 "$work/t8" | median)
 cpu8=$(cut -d' ' -f2 "$work/t8" | median)
 same=differ
 cmp -s "$work/one.db" "$work/eight.db" && same="are the same"
-busy8=$(cut -d' ' -f3 "$work/t8" | grep -v -- - | median)
+busy8=$(cut -d' ' -f3 "$work/t8" | { grep -v -- - || true; } | median)
 printf '%-8s %8s %8s   (runs: wall cpu busy%%: %s)\n' threads "wall s" "cpu s" "$(tr '\n' ';' <"$work/t1")"
 printf '%-8s %8s %8s\n' 1 "$wall1" "$cpu1"
 printf '%-8s %8s %8s   (runs: %s)\n' 8 "$wall8" "$cpu8" "$(tr '\n' ';' <"$work/t8")"
