@@ -93,7 +93,7 @@ public partial class SorvasRiddle : PuzzleGamePresenter
 
     public bool IsFailurePanelShown => PuzzleFailedCanvas is { ActiveInHierarchy: true };
 
-    /// <summary>The spec named no pattern of the mode: the game has ended.</summary>
+    /// <summary>The host's level settings named no pattern of the mode: the game has ended.</summary>
     public bool SpecRefused => specRefused;
 
     public ISorvasRiddleSpec? CurrentSpec => GameMode == SorvasRiddleGameMode.Motifs ? CurrentMotifLevelSpec : CurrentMateLevelSpec;
