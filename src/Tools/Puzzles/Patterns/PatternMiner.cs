@@ -72,13 +72,15 @@ public sealed class PatternMiner
 
     /// <summary>
     /// The rows a game keeps: each under the rarest table it shows that still takes rows at its level, the rarest
-    /// first, a few plies apart, a few per game.
+    /// first (of one table, the level that holds fewest rows, <paramref name="kept"/>), a few plies apart, a few per game.
     /// </summary>
-    public static List<PatternRow> Choose(List<PatternRow> found, Func<string, int, bool>? isFull)
+    public static List<PatternRow> Choose(List<PatternRow> found, Func<string, int, bool>? isFull, Func<string, int, int>? kept = null)
     {
         var chosen = new List<PatternRow>();
         var open = found.Select(r => r.Shown.FirstOrDefault(t => isFull?.Invoke(t, r.Level) != true) is { } table ? r.FiledUnder(table) : null);
-        foreach (var row in open.OfType<PatternRow>().OrderBy(r => Array.IndexOf(RarestInPlay, r.Table)).ThenBy(r => r.Ply))
+        // A mate in three, two and one of one idea lie two plies apart: the scarcest of them is the one to keep.
+        foreach (var row in open.OfType<PatternRow>().OrderBy(r => Array.IndexOf(RarestInPlay, r.Table))
+            .ThenBy(r => kept?.Invoke(r.Table, r.Level) ?? 0).ThenBy(r => r.Ply))
         {
             if (chosen.Count >= RowsPerGame)
             {

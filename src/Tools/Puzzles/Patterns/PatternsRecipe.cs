@@ -81,6 +81,8 @@ public sealed class PatternsRecipe : ISelfGeneratingRecipe
             // Fixed for the whole batch, as the rows of a game are chosen against it: the same file for any thread count.
             var full = Tables.Select((t, i) => (t.Name, i)).SelectMany(t => Enumerable.Range(1, Levels)
                 .Where(l => kept[t.i].Count(r => r.Level == l) >= perLevel).Select(l => (t.Name, l))).ToHashSet();
+            var keptAtStart = kept.SelectMany((list, i) => list.GroupBy(r => r.Level).Select(g => ((Tables[i].Name, g.Key), g.Count())))
+                .ToDictionary(x => x.Item1, x => x.Item2);
             // The next batch's games may start before this one is merged: they are read against what is full now.
             openByBatch[first / BatchSize + 1] = new OpenTables(full);
             for (int i = first; i < first + count; i++)
@@ -100,7 +102,8 @@ public sealed class PatternsRecipe : ISelfGeneratingRecipe
                 var (candidates, read) = workers.Take(i);
                 positions += read;
                 progress?.Invoke(1);
-                foreach (var row in PatternMiner.Choose(candidates, (table, level) => full.Contains((table, level))))
+                foreach (var row in PatternMiner.Choose(candidates, (table, level) => full.Contains((table, level)),
+                    (table, level) => keptAtStart.GetValueOrDefault((table, level))))
                 {
                     found[row.Table] = found.GetValueOrDefault(row.Table) + 1;
                     var list = kept[byName[row.Table]];
