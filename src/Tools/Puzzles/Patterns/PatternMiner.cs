@@ -27,13 +27,24 @@ public sealed class PatternMiner
     public long PositionsRead { get; private set; }
 
     /// <summary>Every row the game could give, before <see cref="Choose"/> keeps a few of them.</summary>
-    public List<PatternRow> Candidates(PlayedGame game)
+    public List<PatternRow> Candidates(PlayedGame game) => Candidates(game, OpenTables.All);
+
+    /// <summary>
+    /// Every row the game could give to the tables still <paramref name="open"/>; positions that could only feed full
+    /// tables are passed over before the costly searches.
+    /// </summary>
+    public List<PatternRow> Candidates(PlayedGame game, OpenTables open)
     {
         searcher.Clear();
         var positions = game.Positions().ToList();
         var found = new List<PatternRow>();
-        foreach (var (ply, k) in MateCandidates(positions))
+        foreach (var (ply, k) in MateCandidates(positions, open))
         {
+            if (!PatternChances.MightMateInOpen(positions[ply].Board, k, open))
+            {
+                continue;
+            }
+
             if (MateRow(positions[ply], k, game.Index) is { } row)
             {
                 found.Add(row);
@@ -42,7 +53,7 @@ public sealed class PatternMiner
 
         for (int ply = FirstMotifPly; ply < positions.Count; ply++)
         {
-            if (MotifRow(positions[ply], game.Index) is { } row)
+            if (MotifRow(positions[ply], game.Index, open) is { } row)
             {
                 found.Add(row);
             }
@@ -59,12 +70,15 @@ public sealed class PatternMiner
         "Pin", "Skewer", "DiscoveredAttack", "QuietMoves", "ForkDoubleAttack", "KissOfDeathMate",
     ];
 
-    /// <summary>The rows a game keeps: the rarest first, a few plies apart, a few per game.</summary>
+    /// <summary>
+    /// The rows a game keeps: each under the rarest table it shows that still takes rows at its level, the rarest
+    /// first, a few plies apart, a few per game.
+    /// </summary>
     public static List<PatternRow> Choose(List<PatternRow> found, Func<string, int, bool>? isFull)
     {
         var chosen = new List<PatternRow>();
-        foreach (var row in found.Where(r => isFull?.Invoke(r.Table, r.Level) != true)
-            .OrderBy(r => Array.IndexOf(RarestInPlay, r.Table)).ThenBy(r => r.Ply))
+        var open = found.Select(r => r.Shown.FirstOrDefault(t => isFull?.Invoke(t, r.Level) != true) is { } table ? r.FiledUnder(table) : null);
+        foreach (var row in open.OfType<PatternRow>().OrderBy(r => Array.IndexOf(RarestInPlay, r.Table)).ThenBy(r => r.Ply))
         {
             if (chosen.Count >= RowsPerGame)
             {
@@ -82,9 +96,9 @@ public sealed class PatternMiner
 
     private static bool TooClose(List<PatternRow> found, int ply) => found.Exists(r => Math.Abs(r.Ply - ply) < PliesApart);
 
-    // Every position with a mate in one or two for the side to move, whether the game took it or not, and the
-    // positions two plies before those for mates in three.
-    private List<(int Ply, int K)> MateCandidates(List<GamePosition> positions)
+    // Every position with a mate in one or two for the side to move, whether the game took it or not, the
+    // positions two plies before those for mates in three, and mates in three wherever a rare picture might end one.
+    private List<(int Ply, int K)> MateCandidates(List<GamePosition> positions, OpenTables open)
     {
         var list = new List<(int, int)>();
         var soon = new bool[positions.Count];
@@ -112,11 +126,23 @@ public sealed class PatternMiner
             }
         }
 
+        var three = new bool[positions.Count];
         for (int ply = 3; ply < positions.Count; ply++)
         {
             if (soon[ply] && !soon[ply - 2])
             {
+                three[ply - 2] = true;
                 list.Add((ply - 2, 3));
+            }
+        }
+
+        for (int ply = 1; ply < positions.Count; ply++)
+        {
+            var board = positions[ply].Board;
+            if (!soon[ply] && !three[ply] && PatternChances.MightRareMateInThree(board, open) && board.Moves().Count > 0
+                && solver.HasMate(board, 3))
+            {
+                list.Add((ply, 3));
             }
         }
 
@@ -143,9 +169,12 @@ public sealed class PatternMiner
             return null;
         }
 
-        string table = WeakBackRankOf(board, tree, shown) ? "WeakBackRank" : shown[0];
-        string detail = $"mate in {k}" + (shown.Count > 1 || table != shown[0] ? "; also " + string.Join(", ", shown.Where(n => n != table)) : "");
-        return new PatternRow(table, k, board.Fen(), tree.ToJson(), KeyOf(board), position.Game, detail, gameIndex, position.Ply);
+        List<string> tables = WeakBackRankOf(board, tree, shown) ? ["WeakBackRank", .. shown] : shown;
+        return new PatternRow(tables[0], k, board.Fen(), tree.ToJson(), KeyOf(board), position.Game, "", gameIndex, position.Ply)
+        {
+            Shown = tables,
+            DetailHead = $"mate in {k}",
+        }.FiledUnder(tables[0]);
     }
 
     /// <summary>
@@ -164,21 +193,32 @@ public sealed class PatternMiner
         return first != Move.None && Square.Rank(Move.To(first)) != PatternGeometry.BackRank(loser);
     }
 
-    private PatternRow? MotifRow(GamePosition position, int gameIndex)
+    /// <summary>How far under a level's least gain the shallow search may fall and the position still be judged.</summary>
+    public const int ShallowMargin = 100;
+
+    private PatternRow? MotifRow(GamePosition position, int gameIndex, OpenTables open)
     {
         // Judged without the game's history, as the check judges the stored position: repetitions of the game
         // would otherwise score some lines as draws.
         var board = ChessBoard.FromFen(position.Board.Fen())!;
         PositionsRead++;
-        if (board.IsCheckmate() || board.Moves().Count < 2)
+        if (board.IsCheckmate() || board.Moves().Count < 2 || !PatternTrees.HasPlayToIt(board))
         {
             return null;
         }
 
-        // Cheap first: a shallow search that does not beat the quiet score by much has no tactic to find.
+        // Cheapest first: no motif whose table takes rows can show here.
+        int needed = PatternChances.MotifGainNeeded(board, open);
+        if (needed == int.MaxValue)
+        {
+            return null;
+        }
+
+        // Then a shallow search that does not beat the quiet score by much (or by what the open levels ask) has no
+        // tactic to find.
         int quiet = searcher.QuietScore(board);
         var shallow = searcher.Search(board, SearchLimits.ToDepth(2));
-        if (Score.IsMate(shallow.Score) || shallow.Score - quiet < PrefilterGain)
+        if (Score.IsMate(shallow.Score) || shallow.Score - quiet < Math.Max(PrefilterGain, needed - ShallowMargin))
         {
             return null;
         }
@@ -195,9 +235,8 @@ public sealed class PatternMiner
             return null;
         }
 
-        string detail = $"gain {judged.Gain} cp" + (shown.Count > 1 ? "; also " + string.Join(", ", shown.Skip(1)) : "");
         return new PatternRow(shown[0], PatternTrees.MotifLevel(judged.Gain), board.Fen(), judged.Tree.ToJson(), KeyOf(board),
-            position.Game, detail, gameIndex, position.Ply);
+            position.Game, "", gameIndex, position.Ply) { Shown = shown, DetailHead = $"gain {judged.Gain} cp" }.FiledUnder(shown[0]);
     }
 
     public static string KeyOf(ChessBoard b) => Zobrist.EncodeBase32(Zobrist.ComputeKey(b));
