@@ -236,9 +236,15 @@ public static class MotifPatterns
     // The piece the answer takes had nowhere to go: not pinned, yet every square it could reach was covered.
     private static bool Trapped(MotifLine l)
     {
-        // Promotions, king walks and forks win by something else than the piece's lack of squares.
+        // Promotions, king walks and double attacks win by something else than the piece's lack of squares.
         if (!l.AnswerIsCapture || l.FirstIsCapture || Move.IsPromotion(l.First) || Move.IsPromotion(l.Answer)
             || Piece.Type(l.Start.PieceOn(l.FirstFrom)) == PieceType.King || Fork(l))
+        {
+            return false;
+        }
+
+        ulong hit = AttacksFrom(l.AfterFirst, l.FirstTo) & l.AfterFirst.PiecesOfColor(l.Them);
+        if (SquareSet.Squares(hit).Count(t => Value(l.AfterFirst.PieceOn(t)) >= 300) >= 2)
         {
             return false;
         }
@@ -277,11 +283,23 @@ public static class MotifPatterns
     }
 
     // A calm move (no capture, check or promotion, no king or pawn move) that threatens mate in one: the defence has
-    // to give something up. Pawn races and endings won by promotion are left out.
+    // to give something up. Pawn races, endings won by promotion and plain attacks on a bigger piece are left out.
     private static bool Quiet(MotifLine l)
     {
         if (!l.FirstIsQuiet || Piece.Type(l.Start.PieceOn(l.FirstFrom)) is PieceType.King or PieceType.Pawn
             || (l.Reply != Move.None && Move.IsPromotion(l.Reply)) || (l.Answer != Move.None && Move.IsPromotion(l.Answer)))
+        {
+            return false;
+        }
+
+        int seventh = BackRank(l.Them) - Forward(l.Us);
+        if (SquareSet.Squares(l.Start.Pieces(l.Us, PieceType.Pawn)).Any(p => Square.Rank(p) == seventh))
+        {
+            return false;
+        }
+
+        int mover = l.AfterFirst.PieceOn(l.FirstTo);
+        if (SquareSet.Squares(AttacksFrom(l.AfterFirst, l.FirstTo) & l.AfterFirst.PiecesOfColor(l.Them)).Any(t => Value(l.AfterFirst.PieceOn(t)) > Value(mover)))
         {
             return false;
         }

@@ -67,6 +67,9 @@ public sealed class PatternDetectorTests
     [InlineData("4q3/P5Q1/2b1k3/2p1p3/2P1P3/1P1B4/8/6RK w - - 8 54", "g1g5", "e6d6", "g5g6", "QuietMoves", null)] // an ending's rook lift, no mate threatened
     [InlineData("r1b2r1k/p1p2p1p/4Pp2/3q4/Q7/2P1P3/3N1P1P/R3K1R1 w Q - 2 19", "e6e7", "c8f5", "e7f8q", "TrappedPiece", null)] // a pawn fork that promotes
     [InlineData("3kr3/R1nb1pp1/3Q1n2/6p1/2P2pP1/5P1P/1P2KR2/5B2 w - - 3 26", "e2d1", "e8e3", "d6c7", "TrappedPiece", null)] // a king walk
+    [InlineData("rnb1kbnr/pp2pp1p/2p3p1/4N1Q1/3qp2P/8/PPPP1PP1/RNB1KB1R b KQkq - 1 6", "f7f6", "c2c3", "d4e5", "TrappedPiece", null)] // a pawn hits queen and knight
+    [InlineData("r3k2r/pp2Bp1p/1q1p2p1/2n1pN2/4P3/2N5/PPP2PPP/R2QK2R w KQkq - 1 12", "c3d5", "g6f5", "d5b6", "QuietMoves", null)] // the knight hits the queen
+    [InlineData("k6r/5R1P/4p2Q/1p1nP3/3P4/B7/P5P1/R5K1 w - - 2 38", "h6g7", "d5c7", "g7h8", "QuietMoves", null)] // the h-pawn's promotion decides
     [InlineData("3r2k1/1pp2pp1/2n4p/p3p3/P3q3/1PP2P2/3Q4/5R1K w - - 1 29", "d2d8", "c6d8", "f3e4", "Decoy", null)] // fxe4 was there all along
     [InlineData("r7/1p3p2/3p3k/4p2P/5p2/p2P4/P2KB1rn/2R5 b - - 1 32", "f4f3", "c1e1", "h6h5", "Blocking", null)] // the king picks up a pawn
     [InlineData("8/8/5P2/1pR5/1P2k2p/P6P/8/r1B3K1 w - - 0 45", "f6f7", "a1a3", "c1a3", "Unpinning", null)] // the defence gave up the pin itself
