@@ -21,7 +21,7 @@ public class CommandLineTests
     [InlineData("tamsk --out x.db --per-level many", "generate: --per-level needs a whole number, got 'many'")]
     [InlineData("tamsk --out x.db --threads 0", "generate: --threads must be between 1 and 1024, got 0")]
     [InlineData("tamsk --out x.db --seed -1", "generate: --seed needs a non-negative whole number, got '-1'")]
-    [InlineData("tamsk --out x.db --fast", "generate: unknown option --fast")]
+    [InlineData("tamsk --out x.db --fast", "generate: unknown option '--fast'")]
     [InlineData("tamsk --out x.db --out y.db", "generate: option --out given twice")]
     [InlineData("tamsk extra --out x.db", "generate: unexpected argument 'extra'")]
     [InlineData("tamsk --out /proc/no/such/x.db --per-level 1", "")]
@@ -52,7 +52,7 @@ public class CommandLineTests
     [InlineData("7k/5Q2/6K1/8/8/8/8/8 w - - 0 1", "solve: missing --mate")]
     [InlineData("7k/5Q2/6K1/8/8/8/8/8 w - - 0 1 --mate 4", "solve: --mate must be between 1 and 3, got 4")]
     [InlineData("6Qk/8/6K1/8/8/8/8/8 w - - 0 1 --mate 1", "solve: bad FEN:")]
-    [InlineData("7k/5Q2/6K1/8/8/8/8/8 w - - 0 1 --mate 1 --depth 2", "solve: unknown option --depth")]
+    [InlineData("7k/5Q2/6K1/8/8/8/8/8 w - - 0 1 --mate 1 --depth 2", "solve: unknown option '--depth'")]
     public void SolveRejectsBadArgumentsWithOneLineAndExitCode2(string args, string message)
     {
         var (code, _, stderr) = Run(SolveCommand.Run, args.Split(' ', StringSplitOptions.RemoveEmptyEntries));

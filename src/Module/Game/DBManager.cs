@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using ChessMinigames.Engine;
 using Microsoft.Data.Sqlite;
 
 namespace ChessMinigames.Game;
@@ -113,6 +114,7 @@ public sealed class DBManager
             sql.Append(", key");
         }
 
+        int from = sql.Length;
         sql.Append(" FROM ").Append(Quote(name));
         int n = usedFen.Count;
         bool excluded = uniqueFen && n > 0;
@@ -129,7 +131,7 @@ public sealed class DBManager
 
         if (isRandom)
         {
-            sql.Append(" ORDER BY RANDOM() LIMIT 1");
+            AppendRandomOffset(sql, from, command);
         }
         else
         {
@@ -167,19 +169,19 @@ public sealed class DBManager
             sql.Append(", prefen, ucimove");
         }
 
+        int from = sql.Length;
         sql.Append(" FROM ").Append(Quote(name));
         if (puzzleId != 0)
         {
-            sql.Append(" WHERE id = $id");
+            sql.Append(" WHERE id = $id LIMIT 1");
             command.Parameters.AddWithValue("$id", puzzleId);
         }
         else
         {
             UniqueFenQuery(usedFen.Count, sql, "fen", command);
-            sql.Append(" ORDER BY RANDOM()");
+            AppendRandomOffset(sql, from, command);
         }
 
-        sql.Append(" LIMIT 1");
         command.CommandText = sql.ToString();
         var puzzle = new ChallengePuzzle();
         using var reader = command.ExecuteReader();
@@ -283,6 +285,21 @@ public sealed class DBManager
         }
 
         query.Append(')');
+    }
+
+    /// <summary>The generator random rows are drawn with; the current world's when unset (seeded by --seed).</summary>
+    public IRandom? Random { get; set; }
+
+    // SQLite's RANDOM() cannot be seeded: count the rows the filter leaves, then take one at an offset drawn from our
+    // own generator, so a seeded run serves the same puzzles every time.
+    private void AppendRandomOffset(StringBuilder sql, int from, SqliteCommand command)
+    {
+        command.CommandText = "SELECT count(*)" + sql.ToString(from, sql.Length - from);
+        int rows = Convert.ToInt32(command.ExecuteScalar(), CultureInfo.InvariantCulture);
+        var random = Random ?? World.Current?.Random;
+        int offset = rows <= 1 ? 0 : random?.Range(0, rows) ?? System.Random.Shared.Next(rows);
+        sql.Append(" LIMIT 1 OFFSET $randomOffset");
+        command.Parameters.AddWithValue("$randomOffset", offset);
     }
 
     private SqliteConnection Connection => db ?? throw new DatabaseException("No puzzle database is open.");

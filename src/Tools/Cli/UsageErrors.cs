@@ -72,7 +72,7 @@ public static class UsageErrors
     {
         if (FenArgument.LooksLikeOption(token))
         {
-            return $"unknown option {token}" + DidYouMean(token, command);
+            return $"unknown option '{token}'" + DidYouMean(token, command);
         }
         if (command.Subcommands.Count > 0)
         {

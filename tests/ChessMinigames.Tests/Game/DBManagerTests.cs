@@ -41,6 +41,26 @@ public sealed class DBManagerTests : IDisposable
     }
 
     [Fact]
+    public void ASeedServesTheSameRandomRowsEveryRun()
+    {
+        List<string?> Draw(int seed)
+        {
+            var seeded = new DBManager { DataFolder = files.Data, PackagedFolder = files.Packaged, Random = new ChessMinigames.Engine.SeededRandom(seed) };
+            seeded.Connect("puzzles");
+            var fens = Enumerable.Range(0, 3).Select(_ => seeded.GetFenFrom("checkmates_l3", "fen", false, false, true, true, 0, -1).Fen)
+                .Append(seeded.GetFenFrom("checkmates_l3", "fen", false, false, false, true, 0, 2).Fen)
+                .Append(seeded.GetChallengeFenFrom("mates", 0, false).Fen).ToList();
+            seeded.Clean();
+            return fens;
+        }
+
+        var runs = Enumerable.Range(1, 8).Select(Draw).ToList();
+        Assert.All(runs, run => Assert.Equal(Draw(runs.IndexOf(run) + 1), run));
+        Assert.True(runs.Select(r => string.Join(",", r)).Distinct().Count() > 1, "every seed drew the same rows");
+        Assert.All(runs, run => Assert.Contains(run[3], new[] { "B's", "D" }));
+    }
+
+    [Fact]
     public void SequentialReadingWalksTheTableAndFiltersByLevel()
     {
         var walked = Enumerable.Range(1, 3)

@@ -34,9 +34,11 @@ public static class MenuScreen
         var size = new Vector2(CardSize.X, step - 30);
         for (var i = 0; i < games.Count; i++)
         {
-            var column = games.Count % 2 == 1 && i == games.Count - 1 ? 0 : i % 2 == 0 ? -1 : 1;
+            // A card alone on the last row takes the whole row, so its words need not shrink.
+            bool alone = games.Count % 2 == 1 && i == games.Count - 1;
+            var column = alone ? 0 : i % 2 == 0 ? -1 : 1;
             var at = new Vector2(column * (CardSize.X / 2 + 15), -Top - (step / 2) - (i / 2 * step));
-            Card(screen, app, texts, games[i], at, size);
+            Card(screen, app, texts, games[i], at, alone ? size with { X = (2 * CardSize.X) + 30 } : size);
         }
 
         var bottom = new Vector2(0.5f, 0);
