@@ -357,10 +357,19 @@ public static class MotifPatterns
         bool heavyChecksOnBackRank(int move, ChessBoard before, ChessBoard after) =>
             move != Move.None && Square.Rank(Move.To(move)) == BackRank(l.Them) && after.IsCheck()
             && Piece.Type(before.PieceOn(Move.From(move))) is PieceType.Rook or PieceType.Queen;
-        bool answerWins = l.Answer != Move.None && (Value(l.AnswerCaptures) >= 300 || l.End.IsCheck());
+        bool answerWins = l.Answer != Move.None && (Value(l.AnswerCaptures) >= 300 || l.End.IsCheck()) && !FreeBefore(l);
         bool exchange = l.FirstIsCapture && l.ReplyCapturesOn(l.FirstTo);
         return (heavyChecksOnBackRank(l.First, l.Start, l.AfterFirst) && !exchange && answerWins)
             || (heavyChecksOnBackRank(l.Answer, l.AfterReply, l.End) && Value(l.AnswerCaptures) >= 300);
+    }
+
+    // The answer takes a piece that stood there unguarded from the start, with a piece that already hit it: the
+    // check before it was only a move in between.
+    private static bool FreeBefore(MotifLine l)
+    {
+        int from = Move.From(l.Answer), to = Move.To(l.Answer);
+        return l.AnswerIsCapture && l.Start.PieceOn(to) == l.AfterReply.PieceOn(to) && l.Start.PieceOn(from) == l.AfterReply.PieceOn(from)
+            && SquareSet.Contains(AttacksFrom(l.Start, from), to) && !IsDefended(l.Start, to, l.Them);
     }
 
     /// <summary>Enemy pieces lined up on a ray of the slider on <paramref name="square"/>: the first one met and the one behind it.</summary>

@@ -75,6 +75,7 @@ public sealed class PatternDetectorTests
     [InlineData("8/8/5P2/1pR5/1P2k2p/P6P/8/r1B3K1 w - - 0 45", "f6f7", "a1a3", "c1a3", "Unpinning", null)] // the defence gave up the pin itself
     [InlineData("7R/5p2/2r3kp/6p1/6P1/2B1PN1P/5PB1/6K1 w - - 7 33", "f3e5", "g6g7", "e5c6", "DiscoveredAttack", "ForkDoubleAttack")]
     [InlineData("1k1r1b1r/ppq1p2p/2b1P1p1/8/1P2Q3/4B3/P1P3PP/2KR1BNR w - - 1 16", "d1d8", "c7d8", "e4e5", "WeakBackRank", null)] // an exchange, then a fork
+    [InlineData("6k1/2p1ppbp/Q2r2p1/B7/2P3P1/7P/PP3PK1/7r w - - 1 26", "a6a8", "g7f8", "g2h1", "WeakBackRank", null)] // the rook on h1 hung from the start
     public void LookAlikeLinesAreNotFiledThere(string fen, string first, string reply, string answer, string notTable, string? table)
     {
         var board = ChessBoard.FromFen(fen)!;
