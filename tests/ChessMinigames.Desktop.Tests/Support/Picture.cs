@@ -32,6 +32,17 @@ public sealed class Picture : IDisposable
         return count;
     }
 
+    /// <summary>Pixels with x0 &lt;= x &lt; x1 and y0 &lt;= y &lt; y1 that pass the test.</summary>
+    public int CountWhere(int x0, int x1, int y0, int y1, Func<Color, bool> test)
+    {
+        var count = 0;
+        for (var y = y0; y < y1; y++)
+            for (var x = x0; x < x1; x++)
+                if (test(this[x, y]))
+                    count++;
+        return count;
+    }
+
     public static bool Close(Color a, Color b, int tolerance = 24) =>
         Math.Abs(a.R - b.R) <= tolerance && Math.Abs(a.G - b.G) <= tolerance && Math.Abs(a.B - b.B) <= tolerance;
 

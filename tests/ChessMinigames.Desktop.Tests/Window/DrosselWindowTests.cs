@@ -30,32 +30,15 @@ public sealed class DrosselWindowTests : IDisposable
         using var shot = new Picture(path);
 
         // The white line along rank 5 between the markers, and the green marker on b5.
-        int white = CountWhere(shot, 180, 360, 394, 407, c => c.R > 235 && c.G > 235 && c.B > 235);
+        int white = shot.CountWhere(180, 360, 394, 407, c => c.R > 235 && c.G > 235 && c.B > 235);
         Assert.True(white > 600, $"{white} white pixels of the line b5-e5");
-        int green = CountWhere(shot, 115, 165, 376, 424, c => c.G > 150 && c.R < 90 && c.B < 140);
+        int green = shot.CountWhere(115, 165, 376, 424, c => c.G > 150 && c.R < 90 && c.B < 140);
         Assert.True(green > 400, $"{green} green pixels of the marker on b5");
 
         // The rook stands on e4 now: its white body where the knight was, either side of the line down to it.
         static bool Light(Color c) => c.R > 225 && c.G > 220 && c.B > 200;
-        int rook = CountWhere(shot, 372, 389, 460, 520, Light) + CountWhere(shot, 404, 420, 460, 520, Light);
+        int rook = shot.CountWhere(372, 389, 460, 520, Light) + shot.CountWhere(404, 420, 460, 520, Light);
         Assert.True(rook > 300, $"{rook} light pixels of the rook on e4");
-    }
-
-    private static int CountWhere(Picture shot, int x0, int x1, int y0, int y1, Func<Color, bool> test)
-    {
-        int n = 0;
-        for (int y = y0; y < y1; y++)
-        {
-            for (int x = x0; x < x1; x++)
-            {
-                if (test(shot[x, y]))
-                {
-                    n++;
-                }
-            }
-        }
-
-        return n;
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);

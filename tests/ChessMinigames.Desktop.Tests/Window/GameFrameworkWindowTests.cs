@@ -28,11 +28,11 @@ public sealed class GameFrameworkWindowTests : IDisposable
         Assert.True(Picture.Close(shot[ringX, ringTop], Color.White, 40), $"ring top is {Describe(shot[ringX, ringTop])}");
 
         // The star bar, 34 dp below the top centre, shows its gold fill after two solved puzzles.
-        int gold = CountWhere(shot, 60, 390, 20, 70, c => c.R > 230 && c.G is > 130 and < 215 && c.B < 90);
+        int gold = shot.CountWhere(60, 390, 20, 70, c => c.R > 230 && c.G is > 130 and < 215 && c.B < 90);
         Assert.True(gold > 100, $"{gold} gold pixels in the star bar");
 
         // The tip's title: white glyphs between the star bar and the board.
-        int white = CountWhere(shot, 40, 410, 130, 190, c => c.R > 240 && c.G > 240 && c.B > 240);
+        int white = shot.CountWhere(40, 410, 130, 190, c => c.R > 240 && c.G > 240 && c.B > 240);
         Assert.True(white > 150, $"{white} white tip pixels");
     }
 
@@ -57,25 +57,8 @@ public sealed class GameFrameworkWindowTests : IDisposable
 
         // The white panel in the middle and the teal resume button on it.
         Assert.True(Picture.Close(shot[225, 560], Color.White, 30), $"panel is {Describe(shot[225, 560])}");
-        int teal = CountWhere(shot, 110, 340, 380, 415, c => c.G > 100 && c.B > 90 && c.R < 40);
+        int teal = shot.CountWhere(110, 340, 380, 415, c => c.G > 100 && c.B > 90 && c.R < 40);
         Assert.True(teal > 500, $"{teal} teal pixels of the resume button");
-    }
-
-    private static int CountWhere(Picture shot, int x0, int x1, int y0, int y1, Func<Color, bool> test)
-    {
-        int n = 0;
-        for (int y = y0; y < y1; y++)
-        {
-            for (int x = x0; x < x1; x++)
-            {
-                if (test(shot[x, y]))
-                {
-                    n++;
-                }
-            }
-        }
-
-        return n;
     }
 
     private static string Describe(Color c) => $"RGBA({c.R}, {c.G}, {c.B}, {c.A})";

@@ -17,15 +17,15 @@ public sealed class HollinWindowTests : IDisposable
         using var shot = new Picture(path);
 
         // The top arrow between the tip and the rook: white inside, a teal rim.
-        int white = CountWhere(shot, 195, 255, 262, 325, c => c.R > 235 && c.G > 235 && c.B > 235);
-        int rim = CountWhere(shot, 195, 255, 262, 325, c => c.G > 110 && c.R < 80 && c.B is > 90 and < 170);
+        int white = shot.CountWhere(195, 255, 262, 325, c => c.R > 235 && c.G > 235 && c.B > 235);
+        int rim = shot.CountWhere(195, 255, 262, 325, c => c.G > 110 && c.R < 80 && c.B is > 90 and < 170);
         Assert.True(white > 300, $"{white} white pixels of the top arrow");
         Assert.True(rim > 60, $"{rim} teal pixels of the top arrow's rim");
 
         // The left and right arrows beside the rook, and the teal next button at the bottom.
-        Assert.True(CountWhere(shot, 40, 110, 435, 470, c => c.R > 235 && c.G > 235 && c.B > 235) > 200, "left arrow");
-        Assert.True(CountWhere(shot, 340, 410, 435, 470, c => c.R > 235 && c.G > 235 && c.B > 235) > 200, "right arrow");
-        Assert.True(CountWhere(shot, 130, 320, 685, 725, c => c.G > 100 && c.B > 90 && c.R < 40) > 2000, "next button");
+        Assert.True(shot.CountWhere(40, 110, 435, 470, c => c.R > 235 && c.G > 235 && c.B > 235) > 200, "left arrow");
+        Assert.True(shot.CountWhere(340, 410, 435, 470, c => c.R > 235 && c.G > 235 && c.B > 235) > 200, "right arrow");
+        Assert.True(shot.CountWhere(130, 320, 685, 725, c => c.G > 100 && c.B > 90 && c.R < 40) > 2000, "next button");
     }
 
     [Fact]
@@ -44,30 +44,13 @@ public sealed class HollinWindowTests : IDisposable
         Assert.True(run.ExitCode == 0, run.ToString());
         using var shot = new Picture(path);
 
-        int gold = CountWhere(shot, 0, 450, 340, 800, c => c.R > 225 && c.G is > 165 and < 230 && c.B < 120);
+        int gold = shot.CountWhere(0, 450, 340, 800, c => c.R > 225 && c.G is > 165 and < 230 && c.B < 120);
         Assert.True(gold > 150, $"{gold} gold pixels of the goal");
 
         // The cover is gone: the dark green squares of the board show.
-        int green = CountWhere(shot, 0, 450, 340, 800, c => c.G > c.R + 20 && c.G < 110 && c.B < 110);
+        int green = shot.CountWhere(0, 450, 340, 800, c => c.G > c.R + 20 && c.G < 110 && c.B < 110);
         Assert.True(green > 20000, $"{green} dark green board pixels");
-        Assert.True(CountWhere(shot, 130, 320, 685, 725, c => c.G > 140 && c.B > 120 && c.R < 60) < 200, "the next button is gone");
-    }
-
-    private static int CountWhere(Picture shot, int x0, int x1, int y0, int y1, Func<Color, bool> test)
-    {
-        int n = 0;
-        for (int y = y0; y < y1; y++)
-        {
-            for (int x = x0; x < x1; x++)
-            {
-                if (test(shot[x, y]))
-                {
-                    n++;
-                }
-            }
-        }
-
-        return n;
+        Assert.True(shot.CountWhere(130, 320, 685, 725, c => c.G > 140 && c.B > 120 && c.R < 60) < 200, "the next button is gone");
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);

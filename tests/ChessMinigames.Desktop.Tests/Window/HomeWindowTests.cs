@@ -79,11 +79,11 @@ public sealed class HomeWindowTests : IDisposable
         using var shot = new Picture(path);
 
         // Tiles of 230 x 250 in rows of five from x = 200; stars in their lower fifth.
-        int StarsLit(int column) => CountWhere(shot, At(200 + (column * 260) - 100), At(200 + (column * 260) + 100), At(615), At(675), IsGold);
+        int StarsLit(int column) => shot.CountWhere(At(200 + (column * 260) - 100), At(200 + (column * 260) + 100), At(615), At(675), IsGold);
         Assert.True(StarsLit(0) > 3 * StarsLit(1) / 2, $"level 1 shows {StarsLit(0)} gold pixels, level 2 {StarsLit(1)}");
         Assert.True(StarsLit(1) > 20, "level 2 shows no star");
         // Level 3 is next: its gold outline shows beside the tile.
-        Assert.True(CountWhere(shot, At(720 - 127), At(720 - 117), At(450), At(690), IsGold) > 20, "no gold outline round level 3");
+        Assert.True(shot.CountWhere(At(720 - 127), At(720 - 117), At(450), At(690), IsGold) > 20, "no gold outline round level 3");
         // Level 4 is locked: a dim tile with the padlock's grey.
         var locked = shot[At(980 - 90), At(460)];
         Assert.True(locked.R < 225, $"level 4's tile is {locked.R},{locked.G},{locked.B}");
@@ -114,7 +114,7 @@ public sealed class HomeWindowTests : IDisposable
         // The three stars of 230 units sit 450 units below the panel's top (at 240), 248 apart.
         foreach (var x in new[] { 720 - 248, 720, 720 + 248 })
         {
-            var gold = CountWhere(shot, At(x - 60), At(x + 60), At(640), At(740), IsGold);
+            var gold = shot.CountWhere(At(x - 60), At(x + 60), At(640), At(740), IsGold);
             Assert.True(gold > 150, $"the star at {x} has {gold} gold pixels");
         }
     }
@@ -122,16 +122,6 @@ public sealed class HomeWindowTests : IDisposable
     private static int At(float canvas) => (int)(canvas * Scale);
 
     private static bool IsGold(Color c) => c.R > 220 && c.G is > 140 and < 235 && c.B < 110;
-
-    private static int CountWhere(Picture shot, int x0, int x1, int y0, int y1, Func<Color, bool> test)
-    {
-        var n = 0;
-        for (var y = y0; y < y1; y++)
-            for (var x = x0; x < x1; x++)
-                if (test(shot[x, y]))
-                    n++;
-        return n;
-    }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 }

@@ -32,7 +32,7 @@ public sealed class SorvasRiddleWindowTests : IDisposable
         using (var shot = new Picture(closedPath))
         {
             Assert.True(DiagonalLit(shot) > 0.6, $"glass edges cover {DiagonalLit(shot):P0} of the diagonals");
-            Assert.Equal(0, CountWhere(shot, 6, 24, 330, 480, IsWhite)); // no board out there yet
+            Assert.Equal(0, shot.CountWhere(6, 24, 330, 480, IsWhite)); // no board out there yet
             Assert.True(Gold(shot, CharmY) > 80, $"{Gold(shot, CharmY)} gold pixels of the charm");
         }
 
@@ -50,7 +50,7 @@ public sealed class SorvasRiddleWindowTests : IDisposable
         Assert.True(run.ExitCode == 0, run.ToString());
         using var open = new Picture(openPath);
         Assert.True(DiagonalLit(open) < 0.35, $"glass edges still over {DiagonalLit(open):P0} of the diagonals");
-        Assert.True(CountWhere(open, 6, 24, 330, 480, IsWhite) > 60, "the full-size board's frame is not at the screen's edge");
+        Assert.True(open.CountWhere(6, 24, 330, 480, IsWhite) > 60, "the full-size board's frame is not at the screen's edge");
         Assert.True(Gold(open, LockY) > 80, $"{Gold(open, LockY)} gold pixels of the charm in the lock");
     }
 
@@ -70,7 +70,7 @@ public sealed class SorvasRiddleWindowTests : IDisposable
                 int x = (int)(CentreX - ClosedHalf + (2 * ClosedHalf * t));
                 int y = (int)(BoardCentreY + (sign * (ClosedHalf - (2 * ClosedHalf * t))));
                 points++;
-                if (CountWhere(shot, x - 2, x + 3, y - 2, y + 3, IsWhite) > 0)
+                if (shot.CountWhere(x - 2, x + 3, y - 2, y + 3, IsWhite) > 0)
                 {
                     lit++;
                 }
@@ -83,24 +83,7 @@ public sealed class SorvasRiddleWindowTests : IDisposable
     private static bool IsWhite(Color c) => c.R > 225 && c.G > 225 && c.B > 225;
 
     private static int Gold(Picture shot, int y) =>
-        CountWhere(shot, CentreX - 40, CentreX + 40, y - 40, y + 40, c => c.R > 200 && c.G is > 140 and < 235 && c.B < 130);
-
-    private static int CountWhere(Picture shot, int x0, int x1, int y0, int y1, Func<Color, bool> test)
-    {
-        int n = 0;
-        for (int y = y0; y < y1; y++)
-        {
-            for (int x = x0; x < x1; x++)
-            {
-                if (test(shot[x, y]))
-                {
-                    n++;
-                }
-            }
-        }
-
-        return n;
-    }
+        shot.CountWhere(CentreX - 40, CentreX + 40, y - 40, y + 40, c => c.R > 200 && c.G is > 140 and < 235 && c.B < 130);
 
     public void Dispose()
     {

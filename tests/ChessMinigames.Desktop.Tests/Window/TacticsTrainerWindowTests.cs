@@ -22,24 +22,24 @@ public sealed class TacticsTrainerWindowTests : IDisposable
         using var shot = new Picture(path);
 
         // The board fills the middle of the 450 x 800 window; its cream and green squares are there.
-        Assert.True(CountWhere(shot, 20, 430, 200, 600, c => c.R > 215 && c.G > 205 && c.B is > 170 and < 215) > 20_000, "cream squares");
-        Assert.True(CountWhere(shot, 20, 430, 200, 600, c => c.R < 80 && c.G is > 105 and < 145 && c.B is > 85 and < 120) > 20_000, "green squares");
+        Assert.True(shot.CountWhere(20, 430, 200, 600, c => c.R > 215 && c.G > 205 && c.B is > 170 and < 215) > 20_000, "cream squares");
+        Assert.True(shot.CountWhere(20, 430, 200, 600, c => c.R < 80 && c.G is > 105 and < 145 && c.B is > 85 and < 120) > 20_000, "green squares");
 
         // The two squares of White's last move, warm yellow.
-        int tinted = CountWhere(shot, 20, 430, 200, 600, c => c.R > 215 && c.G is > 175 and < 215 && c.B < 120);
+        int tinted = shot.CountWhere(20, 430, 200, 600, c => c.R > 215 && c.G is > 175 and < 215 && c.B < 120);
         Assert.True(tinted > 3_000, $"{tinted} tinted pixels");
 
         // Turned for Black: Black's men (dark bodies) stand in the lower half; White's above have only dark outlines.
         bool Dark(Color c) => c.R < 70 && c.G < 70 && c.B < 75;
-        int darkBelow = CountWhere(shot, 20, 430, 400, 600, Dark);
-        int darkAbove = CountWhere(shot, 20, 430, 200, 400, Dark);
+        int darkBelow = shot.CountWhere(20, 430, 400, 600, Dark);
+        int darkAbove = shot.CountWhere(20, 430, 200, 400, Dark);
         Assert.True(darkBelow > 600 && darkBelow > 2 * darkAbove, $"dark pixels {darkAbove} above and {darkBelow} below the middle");
 
         // White labels above and below the board; "Black" written in black under "Side".
         bool White(Color c) => c.R > 240 && c.G > 240 && c.B > 240;
-        Assert.True(CountWhere(shot, 0, 450, 85, 170, White) > 800, "labels above the board");
-        Assert.True(CountWhere(shot, 0, 450, 625, 760, White) > 800, "labels below the board");
-        Assert.True(CountWhere(shot, 170, 280, 125, 165, Dark) > 60, "\"Black\" under \"Side\"");
+        Assert.True(shot.CountWhere(0, 450, 85, 170, White) > 800, "labels above the board");
+        Assert.True(shot.CountWhere(0, 450, 625, 760, White) > 800, "labels below the board");
+        Assert.True(shot.CountWhere(170, 280, 125, 165, Dark) > 60, "\"Black\" under \"Side\"");
     }
 
     private static void WriteTable(string path, string fen, string prefen, string lastMove, string solution)
@@ -61,20 +61,6 @@ public sealed class TacticsTrainerWindowTests : IDisposable
             insert.Parameters.AddWithValue("$s", solution);
             insert.ExecuteNonQuery();
         }
-    }
-
-    private static int CountWhere(Picture shot, int x0, int x1, int y0, int y1, Func<Color, bool> test)
-    {
-        int n = 0;
-        for (int y = y0; y < y1; y++)
-        {
-            for (int x = x0; x < x1; x++)
-            {
-                n += test(shot[x, y]) ? 1 : 0;
-            }
-        }
-
-        return n;
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);

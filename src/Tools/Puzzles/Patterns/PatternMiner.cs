@@ -27,13 +27,24 @@ public sealed class PatternMiner
     public long PositionsRead { get; private set; }
 
     /// <summary>Every row the game could give, before <see cref="Choose"/> keeps a few of them.</summary>
-    public List<PatternRow> Candidates(PlayedGame game)
+    public List<PatternRow> Candidates(PlayedGame game) => Candidates(game, OpenTables.All);
+
+    /// <summary>
+    /// Every row the game could give to the tables still <paramref name="open"/>; positions that could only feed full
+    /// tables are passed over before the costly searches.
+    /// </summary>
+    public List<PatternRow> Candidates(PlayedGame game, OpenTables open)
     {
         searcher.Clear();
         var positions = game.Positions().ToList();
         var found = new List<PatternRow>();
-        foreach (var (ply, k) in MateCandidates(positions))
+        foreach (var (ply, k) in MateCandidates(positions, open))
         {
+            if (!PatternChances.MightMateInOpen(positions[ply].Board, k, open))
+            {
+                continue;
+            }
+
             if (MateRow(positions[ply], k, game.Index) is { } row)
             {
                 found.Add(row);
@@ -42,7 +53,7 @@ public sealed class PatternMiner
 
         for (int ply = FirstMotifPly; ply < positions.Count; ply++)
         {
-            if (MotifRow(positions[ply], game.Index) is { } row)
+            if (MotifRow(positions[ply], game.Index, open) is { } row)
             {
                 found.Add(row);
             }
@@ -82,9 +93,9 @@ public sealed class PatternMiner
 
     private static bool TooClose(List<PatternRow> found, int ply) => found.Exists(r => Math.Abs(r.Ply - ply) < PliesApart);
 
-    // Every position with a mate in one or two for the side to move, whether the game took it or not, and the
-    // positions two plies before those for mates in three.
-    private List<(int Ply, int K)> MateCandidates(List<GamePosition> positions)
+    // Every position with a mate in one or two for the side to move, whether the game took it or not, the
+    // positions two plies before those for mates in three, and mates in three wherever a rare picture might end one.
+    private List<(int Ply, int K)> MateCandidates(List<GamePosition> positions, OpenTables open)
     {
         var list = new List<(int, int)>();
         var soon = new bool[positions.Count];
@@ -112,11 +123,23 @@ public sealed class PatternMiner
             }
         }
 
+        var three = new bool[positions.Count];
         for (int ply = 3; ply < positions.Count; ply++)
         {
             if (soon[ply] && !soon[ply - 2])
             {
+                three[ply - 2] = true;
                 list.Add((ply - 2, 3));
+            }
+        }
+
+        for (int ply = 1; ply < positions.Count; ply++)
+        {
+            var board = positions[ply].Board;
+            if (!soon[ply] && !three[ply] && PatternChances.MightRareMateInThree(board, open) && board.Moves().Count > 0
+                && solver.HasMate(board, 3))
+            {
+                list.Add((ply, 3));
             }
         }
 
@@ -164,21 +187,32 @@ public sealed class PatternMiner
         return first != Move.None && Square.Rank(Move.To(first)) != PatternGeometry.BackRank(loser);
     }
 
-    private PatternRow? MotifRow(GamePosition position, int gameIndex)
+    /// <summary>How far under a level's least gain the shallow search may fall and the position still be judged.</summary>
+    public const int ShallowMargin = 100;
+
+    private PatternRow? MotifRow(GamePosition position, int gameIndex, OpenTables open)
     {
         // Judged without the game's history, as the check judges the stored position: repetitions of the game
         // would otherwise score some lines as draws.
         var board = ChessBoard.FromFen(position.Board.Fen())!;
         PositionsRead++;
-        if (board.IsCheckmate() || board.Moves().Count < 2)
+        if (board.IsCheckmate() || board.Moves().Count < 2 || !PatternTrees.HasPlayToIt(board))
         {
             return null;
         }
 
-        // Cheap first: a shallow search that does not beat the quiet score by much has no tactic to find.
+        // Cheapest first: no motif whose table takes rows can show here.
+        int needed = PatternChances.MotifGainNeeded(board, open);
+        if (needed == int.MaxValue)
+        {
+            return null;
+        }
+
+        // Then a shallow search that does not beat the quiet score by much (or by what the open levels ask) has no
+        // tactic to find.
         int quiet = searcher.QuietScore(board);
         var shallow = searcher.Search(board, SearchLimits.ToDepth(2));
-        if (Score.IsMate(shallow.Score) || shallow.Score - quiet < PrefilterGain)
+        if (Score.IsMate(shallow.Score) || shallow.Score - quiet < Math.Max(PrefilterGain, needed - ShallowMargin))
         {
             return null;
         }

@@ -222,4 +222,7 @@ public static class PatternTrees
 
     /// <summary>Motif level from the gain: a piece or more is plain (1), less asks for a closer look.</summary>
     public static int MotifLevel(int gain) => gain >= 600 ? 1 : gain >= 400 ? 2 : 3;
+
+    /// <summary>The least gain a motif row of this level has.</summary>
+    public static int LeastGain(int level) => level switch { 1 => 600, 2 => 400, _ => WinningGain };
 }

@@ -17,7 +17,11 @@ namespace ChessMinigames.Tools.Puzzles.Patterns;
 public sealed class PatternsRecipe : ISelfGeneratingRecipe
 {
     public const int Levels = 3;
-    public const int BatchSize = 400;
+    /// <summary>Games are read in batches; a batch's games are read and chosen against the tables full before it.</summary>
+    public int BatchSize { get; init; } = 400;
+
+    /// <summary>Self-play games end here: the rare pictures and motifs come from middlegames, long endings add little.</summary>
+    public const int MaxPlies = 100;
 
     private static readonly PuzzleColumn[] Columns =
     [
@@ -67,25 +71,30 @@ public sealed class PatternsRecipe : ISelfGeneratingRecipe
         int played = 0;
         long positions = 0;
         // A game is played and read in one job; the next batch's first games start while this one's last end.
-        using var workers = new ShardWorkers<int, (List<PatternRow> Rows, long Positions)>(threads, ReadGames(seed));
+        var openByBatch = new System.Collections.Concurrent.ConcurrentDictionary<int, OpenTables> { [0] = OpenTables.All };
+        using var workers = new ShardWorkers<int, (List<PatternRow> Rows, long Positions)>(threads,
+            ReadGames(seed, index => openByBatch[index / BatchSize]));
         for (int first = 0; first < games && !Full(kept, perLevel); first += BatchSize)
         {
             int count = Math.Min(BatchSize, games - first);
+
+            // Fixed for the whole batch, as the rows of a game are chosen against it: the same file for any thread count.
+            var full = Tables.Select((t, i) => (t.Name, i)).SelectMany(t => Enumerable.Range(1, Levels)
+                .Where(l => kept[t.i].Count(r => r.Level == l) >= perLevel).Select(l => (t.Name, l))).ToHashSet();
+            // The next batch's games may start before this one is merged: they are read against what is full now.
+            openByBatch[first / BatchSize + 1] = new OpenTables(full);
             for (int i = first; i < first + count; i++)
             {
                 workers.Need(i);
             }
 
-            for (int i = first + count; i < Math.Min(games, first + count + 2 * threads); i++)
+            // Never further than the next batch, whose open tables are known now.
+            for (int i = first + count; i < Math.Min(games, first + count + Math.Min(BatchSize, 2 * threads)); i++)
             {
                 workers.Speculate(i);
             }
 
             played += count;
-
-            // Fixed for the whole batch, as the rows of a game are chosen against it: the same file for any thread count.
-            var full = Tables.Select((t, i) => (t.Name, i)).SelectMany(t => Enumerable.Range(1, Levels)
-                .Where(l => kept[t.i].Count(r => r.Level == l) >= perLevel).Select(l => (t.Name, l))).ToHashSet();
             for (int i = first; i < first + count; i++)
             {
                 var (candidates, read) = workers.Take(i);
@@ -114,15 +123,15 @@ public sealed class PatternsRecipe : ISelfGeneratingRecipe
     }
 
     // One player and one miner per worker thread; every game starts from cleared searchers, so any thread gives the same rows.
-    private static Func<Func<int, CancellationToken, (List<PatternRow>, long)>> ReadGames(ulong seed) => () =>
+    private static Func<Func<int, CancellationToken, (List<PatternRow>, long)>> ReadGames(ulong seed, Func<int, OpenTables> openFor) => () =>
     {
-        var player = new SelfPlayer();
+        var player = new SelfPlayer(PlayerMix.Beginners, MaxPlies);
         var miner = new PatternMiner();
         return (index, _) =>
         {
             var game = player.Play(SelfPlayGames.RandomFor(seed, index), index);
             long before = miner.PositionsRead;
-            var rows = miner.Candidates(game);
+            var rows = miner.Candidates(game, openFor(index));
             return (rows, miner.PositionsRead - before);
         };
     };

@@ -19,6 +19,12 @@ public sealed record PlayerMix(IReadOnlyList<int> DepthWeights, double MinNoise,
     /// </summary>
     public static PlayerMix Default { get; } = new([6, 6, 1, 1], 0.0, 0.2);
 
+    /// <summary>
+    /// Beginners: one ply of search and a random move now and then. Their games are the cheapest to play and the
+    /// richest in missed mates, hanging pieces and forks, which is what pattern puzzles are cut from.
+    /// </summary>
+    public static PlayerMix Beginners { get; } = new([1], 0.05, 0.3);
+
     /// <summary>Steadier players (depth 2-4, little noise), for positions that should read like real games.</summary>
     public static PlayerMix Strong { get; } = new([0, 3, 2, 1], 0.0, 0.05);
 

@@ -10,9 +10,10 @@ public sealed class PatternsRecipeTests
     [Fact]
     public void GenerationIsTheSameForAnyThreadCountAndEveryRowPassesTheCheck()
     {
-        var recipe = new PatternsRecipe();
+        // Small batches, so that tables fill and later games are read against the full ones.
+        var recipe = new PatternsRecipe { BatchSize = 15 };
         var one = recipe.Generate(5, 3, 1, 60, null);
-        var three = new PatternsRecipe().Generate(5, 3, 3, 60, null);
+        var three = new PatternsRecipe { BatchSize = 15 }.Generate(5, 3, 3, 60, null);
         Assert.Equal(Rows(one), Rows(three));
         Assert.True(one.Tables.Sum(t => t.Count) > 10);
 
