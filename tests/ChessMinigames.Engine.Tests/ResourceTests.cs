@@ -61,7 +61,20 @@ public sealed class ResourceTests : IDisposable
     public void Broken_png_headers_are_rejected(byte[] head) =>
         Assert.Throws<InvalidDataException>(() => PngHeader.ReadSize(head));
 
-    [Fact]
-    public void Svg_without_a_size_is_rejected() =>
-        Assert.Throws<InvalidDataException>(() => new VectorImage("<svg xmlns='http://www.w3.org/2000/svg'/>"));
+    [Theory]
+    [InlineData("<svg xmlns='http://www.w3.org/2000/svg' width='50' height=\"20\" viewBox='0 0 10 10'/>", 50, 20)]
+    [InlineData("<?xml version=\"1.0\"?>\n<!-- a <svg width='1' height='1'> in a comment -->\n<!DOCTYPE svg>\n<svg\n  viewBox = \"0,0 64 32\" data-x='>'><rect/></svg>", 64, 32)]
+    [InlineData("<svg:svg xmlns:svg='http://www.w3.org/2000/svg' width='12.5px' height='8' />", 12.5f, 8)]
+    [InlineData("<svg width='100%' height='100%' viewBox='0 0 30 40'></svg>", 30, 40)]
+    public void Svg_size_comes_from_the_root_tag(string svg, float width, float height) =>
+        Assert.Equal((width, height), (new VectorImage(svg).Width, new VectorImage(svg).Height));
+
+    [Theory]
+    [InlineData("<svg xmlns='http://www.w3.org/2000/svg'/>")]
+    [InlineData("<html width='5' height='5'><svg width='5' height='5'/></html>")]
+    [InlineData("<svg width='5' height='5'")]
+    [InlineData("<!-- never closed <svg width='5' height='5'/>")]
+    [InlineData("no markup at all")]
+    public void Svg_without_a_readable_size_is_rejected(string svg) =>
+        Assert.Throws<InvalidDataException>(() => new VectorImage(svg));
 }

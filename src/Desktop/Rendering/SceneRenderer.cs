@@ -32,10 +32,15 @@ public sealed class SceneRenderer : IDisposable
         var metrics = new GlyphMetrics(fonts);
         Diagnostics.Timeline.Mark("atlas made");
         textPainter = new TextPainter(fonts, metrics, atlas);
-        vectors = new VectorTextureCache(atlas, Warn);
+        var rasters = new RasterCache(RasterCache.DefaultFolder());
+        vectors = new VectorTextureCache(atlas, Warn, rasters);
         Measurer = new RaylibTextMeasurer(metrics);
-        SvgRasterizer.WarmUp();
-        Diagnostics.Timeline.Mark("svg warm");
+        // Once rasters are kept, most starts need no rasteriser at all; a first run is sure to.
+        if (rasters.IsEmpty)
+        {
+            SvgRasterizer.WarmUp();
+            Diagnostics.Timeline.Mark("svg warm");
+        }
     }
 
     private ViewMapping view;

@@ -6,7 +6,8 @@ namespace ChessMinigames.Desktop.Rendering;
 /// <summary>
 /// SVG pictures rasterised at the size they are shown. A picture is drawn again only when it is shown larger than
 /// its last raster (in steps, so a growing tween does not redraw it every frame); smaller sizes use mipmaps. Small
-/// rasters go into the shared atlas, larger ones get textures of their own.
+/// rasters go into the shared atlas, larger ones get textures of their own. Rasters made once are kept on disk, so a
+/// later run reads them instead of loading the rasteriser.
 /// </summary>
 public sealed class VectorTextureCache : IDisposable
 {
@@ -15,11 +16,13 @@ public sealed class VectorTextureCache : IDisposable
     private readonly Dictionary<VectorImage, Entry> entries = new(ReferenceEqualityComparer.Instance);
     private readonly TextureAtlas atlas;
     private readonly Action<string> warn;
+    private readonly RasterCache kept;
 
-    public VectorTextureCache(TextureAtlas atlas, Action<string> warn)
+    public VectorTextureCache(TextureAtlas atlas, Action<string> warn, RasterCache kept)
     {
         this.atlas = atlas;
         this.warn = warn;
+        this.kept = kept;
     }
 
     /// <summary>A texture of the picture at least <paramref name="pixelWidth"/> x <paramref name="pixelHeight"/> pixels (within limits).</summary>
@@ -48,15 +51,19 @@ public sealed class VectorTextureCache : IDisposable
 
     private Entry Rasterize(VectorImage image, int width, int height)
     {
-        byte[] pixels;
-        try
+        var pixels = kept.Read(image.Svg, width, height);
+        if (pixels is null)
         {
-            pixels = SvgRasterizer.Rasterize(image.Svg, width, height);
-        }
-        catch (InvalidDataException e)
-        {
-            warn($"vector picture {image} cannot be drawn: {e.Message}");
-            return new Entry(default, Owned: false, Failed: true);
+            try
+            {
+                pixels = SvgRasterizer.Rasterize(image.Svg, width, height);
+            }
+            catch (InvalidDataException e)
+            {
+                warn($"vector picture {image} cannot be drawn: {e.Message}");
+                return new Entry(default, Owned: false, Failed: true);
+            }
+            kept.Write(image.Svg, width, height, pixels);
         }
         if (atlas.Add(pixels, width, height) is { } placed)
             return new Entry(placed, Owned: false, Failed: false);

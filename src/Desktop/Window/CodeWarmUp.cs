@@ -30,9 +30,11 @@ internal static class CodeWarmUp
                 Prelink(method);
             Diagnostics.Timeline.Mark("raylib prelinked");
             var namespaces = home ? [.. Namespaces, "ChessMinigames.Desktop.Home"] : Namespaces;
+            // The rasteriser is left out: compiling it loads the SVG and Skia libraries, which a start whose pictures
+            // are all kept on disk never needs.
             foreach (var assembly in new[] { typeof(SceneRenderer).Assembly, typeof(DrawList).Assembly })
                 foreach (var type in assembly.GetTypes())
-                    if (!type.ContainsGenericParameters && type.Namespace is { } name && namespaces.Any(n => name.StartsWith(n, StringComparison.Ordinal)))
+                    if (!type.ContainsGenericParameters && type != typeof(SvgRasterizer) && type.Namespace is { } name && namespaces.Any(n => name.StartsWith(n, StringComparison.Ordinal)))
                         Prepare(type);
             Diagnostics.Timeline.Mark("code warm");
         }

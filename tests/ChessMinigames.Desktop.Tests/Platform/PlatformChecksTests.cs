@@ -20,6 +20,34 @@ public class PlatformChecksTests
     }
 
     [Fact]
+    public void AUnixSocketCountsOnlyWhileSomethingListens()
+    {
+        using var folders = new TempFolders(1);
+        var path = Path.Combine(folders[0], "X0");
+        var abstractName = $"\0cm-display-check-{Environment.ProcessId}";
+        Assert.False(DisplayCheck.ConnectsUnix(path));
+        Assert.False(DisplayCheck.ConnectsUnix(abstractName));
+        using (Listen(path))
+        using (Listen(abstractName))
+        {
+            Assert.True(DisplayCheck.ConnectsUnix(path));
+            Assert.True(DisplayCheck.ConnectsUnix(abstractName));
+        }
+        Assert.False(DisplayCheck.ConnectsUnix(abstractName));
+        // A file in the socket's place that nobody listens on is no display.
+        File.WriteAllText(path, "");
+        Assert.False(DisplayCheck.ConnectsUnix(path));
+    }
+
+    private static System.Net.Sockets.Socket Listen(string path)
+    {
+        var socket = new System.Net.Sockets.Socket(System.Net.Sockets.AddressFamily.Unix, System.Net.Sockets.SocketType.Stream, System.Net.Sockets.ProtocolType.Unspecified);
+        socket.Bind(new System.Net.Sockets.UnixDomainSocketEndPoint(path));
+        socket.Listen(1);
+        return socket;
+    }
+
+    [Fact]
     public void FontsAreFoundInAnyOfTheFolders()
     {
         using var folders = new TempFolders(2);
