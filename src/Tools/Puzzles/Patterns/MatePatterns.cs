@@ -179,18 +179,19 @@ public static class MatePatterns
         return blocked && knight;
     }
 
-    // The queen checks from the square straight in front of the king, guarded; the two squares diagonally behind the
-    // king are its own men (the swallow's tail).
+    // The king has stepped off its home rank; the queen checks from the square straight in front of it (on the side
+    // away from its home), guarded, and the two squares diagonally behind the king are its own men (the swallow's
+    // tail). Turned sideways or backwards the picture is a plain kiss of death.
     private static bool Tail(Mate m)
     {
-        if (m.CheckerType != PieceType.Queen || !m.Guarded(m.Checker) || Square.Distance(m.Checker, m.King) != 1 || Diagonal(m.Checker, m.King))
+        if (m.CheckerType != PieceType.Queen || !m.Guarded(m.Checker) || Square.File(m.Checker) != Square.File(m.King)
+            || Square.Rank(m.Checker) - Square.Rank(m.King) != Forward(m.Loser))
         {
             return false;
         }
 
-        int df = Square.File(m.Checker) - Square.File(m.King), dr = Square.Rank(m.Checker) - Square.Rank(m.King);
-        int kf = Square.File(m.King), kr = Square.Rank(m.King);
-        (int, int)[] behind = df == 0 ? [(kf - 1, kr - dr), (kf + 1, kr - dr)] : [(kf - df, kr - 1), (kf - df, kr + 1)];
+        int kf = Square.File(m.King), kr = Square.Rank(m.King) - Forward(m.Loser);
+        (int, int)[] behind = [(kf - 1, kr), (kf + 1, kr)];
         return behind.All(p => OnBoard(p.Item1, p.Item2) && IsColor(m.B, Square.Make(p.Item1, p.Item2), m.Loser));
     }
 

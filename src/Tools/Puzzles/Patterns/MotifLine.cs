@@ -55,12 +55,5 @@ public sealed class MotifLine
 
     public bool AnswerIsCapture => Answer != Move.None && PatternGeometry.IsColor(AfterReply, Move.To(Answer), Them);
 
-    /// <summary>The moved piece attacks an enemy piece it did not attack before (a threat, not a quiet move).</summary>
-    public bool FirstMoverAttacksNewTarget()
-    {
-        ulong now = PatternGeometry.AttacksFrom(AfterFirst, FirstTo) & AfterFirst.PiecesOfColor(Them);
-        return (now & ~AfterFirst.Pieces(Them, PieceType.Pawn)) != 0;
-    }
-
     public bool ReplyCapturesOn(int square) => Reply != Move.None && Move.To(Reply) == square && PatternGeometry.IsColor(AfterFirst, square, Us);
 }

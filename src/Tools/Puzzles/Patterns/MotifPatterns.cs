@@ -36,13 +36,12 @@ public static class MotifPatterns
         "Unpinning" => Unpinning(l),
         "XRayAttack" => XRay(l),
         "WeakBackRank" => WeakBackRank(l),
-        "QuietMoves" => l.FirstIsQuiet && !l.FirstMoverAttacksNewTarget() && Piece.Type(l.Start.PieceOn(l.FirstFrom)) is not (PieceType.King or PieceType.Pawn)
-            && !(l.Answer != Move.None && Move.IsPromotion(l.Answer)),
+        "QuietMoves" => Quiet(l),
         _ => false,
     };
 
     // The first move uncovers a line: another of our pieces now attacks the king or a rook or better through the
-    // square the mover left, and the answer takes what it uncovered (or the check wins something).
+    // square the mover left, and that piece takes what it uncovered (or the check wins something).
     private static bool Discovered(MotifLine l)
     {
         var after = l.AfterFirst;
@@ -58,8 +57,9 @@ public static class MotifPatterns
             {
                 bool through = SquareSet.Contains(Between(s, t), l.FirstFrom);
                 int target = after.PieceOn(t);
+                // A discovered check may be cashed by any piece; otherwise the uncovered slider takes what it hit.
                 if (through && (Piece.Type(target) == PieceType.King || Value(target) >= 500)
-                    && (Piece.Type(target) == PieceType.King || (l.Answer != Move.None && Move.To(l.Answer) == t)))
+                    && (Piece.Type(target) == PieceType.King || (l.Answer != Move.None && Move.To(l.Answer) == t && Move.From(l.Answer) == s)))
                 {
                     return true;
                 }
@@ -169,9 +169,20 @@ public static class MotifPatterns
     private static bool Decoy(MotifLine l)
     {
         int offered = l.AfterFirst.PieceOn(l.FirstTo);
-        return Value(offered) >= 300 && l.ReplyCapturesOn(l.FirstTo) && l.Answer != Move.None
+        if (!(Value(offered) >= 300 && l.ReplyCapturesOn(l.FirstTo) && l.Answer != Move.None
             && (l.AnswerIsCapture || l.End.IsCheck()) && Value(l.AnswerCaptures) > 0 && Move.To(l.Answer) != l.FirstTo
-            && Value(l.AnswerCaptures) > Value(offered) - 100;
+            && Value(l.AnswerCaptures) > Value(offered) - 100))
+        {
+            return false;
+        }
+
+        // The taker must have mattered where it stood: it guarded what the answer takes, stood in the answer's way,
+        // or is the king walking into check. Otherwise the answer was there all along and the offer only swapped.
+        int lured = Move.From(l.Reply), target = Move.To(l.Answer);
+        bool guarded = SquareSet.Contains(AttacksFrom(l.AfterFirst, lured), target);
+        bool blocked = SquareSet.Contains(Between(Move.From(l.Answer), target), lured);
+        bool kingIntoCheck = Piece.Type(l.AfterFirst.PieceOn(lured)) == PieceType.King && l.End.IsCheck();
+        return guarded || blocked || kingIntoCheck;
     }
 
     // The first move gets a piece out of the way, with gain of time, and the answer uses the square or line it left.
@@ -200,9 +211,11 @@ public static class MotifPatterns
             return false;
         }
 
-        // The taker stood ready before: cutting the guard's line is what wins.
+        // The taker stood ready before: cutting the guard's line is what wins. A piece the defence just moved there,
+        // or a king picking up a pawn, is another story.
         int target = Move.To(l.Answer), taker = Move.From(l.Answer);
-        if (taker == l.FirstTo || !SquareSet.Contains(AttacksFrom(l.Start, taker), target))
+        if (taker == l.FirstTo || !SquareSet.Contains(AttacksFrom(l.Start, taker), target)
+            || (l.Reply != Move.None && Move.To(l.Reply) == target) || Piece.Type(l.Start.PieceOn(taker)) == PieceType.King)
         {
             return false;
         }
@@ -223,7 +236,15 @@ public static class MotifPatterns
     // The piece the answer takes had nowhere to go: not pinned, yet every square it could reach was covered.
     private static bool Trapped(MotifLine l)
     {
-        if (!l.AnswerIsCapture || l.FirstIsCapture)
+        // Promotions, king walks and double attacks win by something else than the piece's lack of squares.
+        if (!l.AnswerIsCapture || l.FirstIsCapture || Move.IsPromotion(l.First) || Move.IsPromotion(l.Answer)
+            || Piece.Type(l.Start.PieceOn(l.FirstFrom)) == PieceType.King || Fork(l))
+        {
+            return false;
+        }
+
+        ulong hit = AttacksFrom(l.AfterFirst, l.FirstTo) & l.AfterFirst.PiecesOfColor(l.Them);
+        if (SquareSet.Squares(hit).Count(t => Value(l.AfterFirst.PieceOn(t)) >= 300) >= 2)
         {
             return false;
         }
@@ -261,7 +282,34 @@ public static class MotifPatterns
         return true;
     }
 
-    // One of our pieces was pinned; the first move ends the pin, and the answer is made by the freed piece.
+    // A calm move (no capture, check or promotion, no king or pawn move) that threatens mate in one: the defence has
+    // to give something up. Pawn races, endings won by promotion and plain attacks on a bigger piece are left out.
+    private static bool Quiet(MotifLine l)
+    {
+        if (!l.FirstIsQuiet || Piece.Type(l.Start.PieceOn(l.FirstFrom)) is PieceType.King or PieceType.Pawn
+            || (l.Reply != Move.None && Move.IsPromotion(l.Reply)) || (l.Answer != Move.None && Move.IsPromotion(l.Answer)))
+        {
+            return false;
+        }
+
+        int seventh = BackRank(l.Them) - Forward(l.Us);
+        if (SquareSet.Squares(l.Start.Pieces(l.Us, PieceType.Pawn)).Any(p => Square.Rank(p) == seventh))
+        {
+            return false;
+        }
+
+        int mover = l.AfterFirst.PieceOn(l.FirstTo);
+        if (SquareSet.Squares(AttacksFrom(l.AfterFirst, l.FirstTo) & l.AfterFirst.PiecesOfColor(l.Them)).Any(t => Value(l.AfterFirst.PieceOn(t)) > Value(mover)))
+        {
+            return false;
+        }
+
+        var threat = l.AfterFirst.DoNullMove();
+        return threat.Moves().Any(m => threat.DoMove(m).IsCheckmate());
+    }
+
+    // One of our pieces was pinned; the first move ends the pin (or forces the defence to: a check, a lure the pinning
+    // piece takes), and the answer is made by the freed piece. A pin the defence gives up of its own accord is not the player's idea.
     private static bool Unpinning(MotifLine l)
     {
         if (l.Answer == Move.None)
@@ -270,7 +318,8 @@ public static class MotifPatterns
         }
 
         int freed = Move.From(l.Answer);
-        return IsPinned(l.Start, freed, l.Us) && !IsPinned(l.AfterReply, freed, l.Us) && freed != l.FirstTo && l.AnswerIsCapture;
+        bool ended = !IsPinned(l.AfterFirst, freed, l.Us) || l.ReplyCapturesOn(l.FirstTo) || l.FirstIsCheck;
+        return IsPinned(l.Start, freed, l.Us) && ended && !IsPinned(l.AfterReply, freed, l.Us) && freed != l.FirstTo && l.AnswerIsCapture;
     }
 
     // Two of our sliders stand on one line; the front one takes, is taken back, and the one behind takes again
@@ -286,11 +335,12 @@ public static class MotifPatterns
         return Piece.IsSlider(l.Start.PieceOn(behind)) && SquareSet.Contains(Between(behind, l.FirstTo), l.FirstFrom);
     }
 
-    // The enemy king is shut in on its back rank by its own men, and the line turns on a rook or queen checking along it.
+    // The enemy king is shut in on its back rank by its own men, and the line turns on a rook or queen checking along
+    // it: the check wins what blocks it (or goes on checking), or the answer takes something with check along it.
     private static bool WeakBackRank(MotifLine l)
     {
         int king = KingOf(l.Start, l.Them);
-        if (king == Square.None || Square.Rank(king) != BackRank(l.Them))
+        if (king == Square.None || Square.Rank(king) != BackRank(l.Them) || Piece.Type(l.Start.PieceOn(l.FirstFrom)) == PieceType.King)
         {
             return false;
         }
@@ -307,7 +357,19 @@ public static class MotifPatterns
         bool heavyChecksOnBackRank(int move, ChessBoard before, ChessBoard after) =>
             move != Move.None && Square.Rank(Move.To(move)) == BackRank(l.Them) && after.IsCheck()
             && Piece.Type(before.PieceOn(Move.From(move))) is PieceType.Rook or PieceType.Queen;
-        return heavyChecksOnBackRank(l.First, l.Start, l.AfterFirst) || heavyChecksOnBackRank(l.Answer, l.AfterReply, l.End);
+        bool answerWins = l.Answer != Move.None && (Value(l.AnswerCaptures) >= 300 || l.End.IsCheck()) && !FreeBefore(l);
+        bool exchange = l.FirstIsCapture && l.ReplyCapturesOn(l.FirstTo);
+        return (heavyChecksOnBackRank(l.First, l.Start, l.AfterFirst) && !exchange && answerWins)
+            || (heavyChecksOnBackRank(l.Answer, l.AfterReply, l.End) && Value(l.AnswerCaptures) >= 300);
+    }
+
+    // The answer takes a piece that stood there unguarded from the start, with a piece that already hit it: the
+    // check before it was only a move in between.
+    private static bool FreeBefore(MotifLine l)
+    {
+        int from = Move.From(l.Answer), to = Move.To(l.Answer);
+        return l.AnswerIsCapture && l.Start.PieceOn(to) == l.AfterReply.PieceOn(to) && l.Start.PieceOn(from) == l.AfterReply.PieceOn(from)
+            && SquareSet.Contains(AttacksFrom(l.Start, from), to) && !IsDefended(l.Start, to, l.Them);
     }
 
     /// <summary>Enemy pieces lined up on a ray of the slider on <paramref name="square"/>: the first one met and the one behind it.</summary>
