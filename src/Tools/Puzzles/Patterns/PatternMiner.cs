@@ -70,12 +70,15 @@ public sealed class PatternMiner
         "Pin", "Skewer", "DiscoveredAttack", "QuietMoves", "ForkDoubleAttack", "KissOfDeathMate",
     ];
 
-    /// <summary>The rows a game keeps: the rarest first, a few plies apart, a few per game.</summary>
+    /// <summary>
+    /// The rows a game keeps: each under the rarest table it shows that still takes rows at its level, the rarest
+    /// first, a few plies apart, a few per game.
+    /// </summary>
     public static List<PatternRow> Choose(List<PatternRow> found, Func<string, int, bool>? isFull)
     {
         var chosen = new List<PatternRow>();
-        foreach (var row in found.Where(r => isFull?.Invoke(r.Table, r.Level) != true)
-            .OrderBy(r => Array.IndexOf(RarestInPlay, r.Table)).ThenBy(r => r.Ply))
+        var open = found.Select(r => r.Shown.FirstOrDefault(t => isFull?.Invoke(t, r.Level) != true) is { } table ? r.FiledUnder(table) : null);
+        foreach (var row in open.OfType<PatternRow>().OrderBy(r => Array.IndexOf(RarestInPlay, r.Table)).ThenBy(r => r.Ply))
         {
             if (chosen.Count >= RowsPerGame)
             {
@@ -166,9 +169,12 @@ public sealed class PatternMiner
             return null;
         }
 
-        string table = WeakBackRankOf(board, tree, shown) ? "WeakBackRank" : shown[0];
-        string detail = $"mate in {k}" + (shown.Count > 1 || table != shown[0] ? "; also " + string.Join(", ", shown.Where(n => n != table)) : "");
-        return new PatternRow(table, k, board.Fen(), tree.ToJson(), KeyOf(board), position.Game, detail, gameIndex, position.Ply);
+        List<string> tables = WeakBackRankOf(board, tree, shown) ? ["WeakBackRank", .. shown] : shown;
+        return new PatternRow(tables[0], k, board.Fen(), tree.ToJson(), KeyOf(board), position.Game, "", gameIndex, position.Ply)
+        {
+            Shown = tables,
+            DetailHead = $"mate in {k}",
+        }.FiledUnder(tables[0]);
     }
 
     /// <summary>
@@ -229,9 +235,8 @@ public sealed class PatternMiner
             return null;
         }
 
-        string detail = $"gain {judged.Gain} cp" + (shown.Count > 1 ? "; also " + string.Join(", ", shown.Skip(1)) : "");
         return new PatternRow(shown[0], PatternTrees.MotifLevel(judged.Gain), board.Fen(), judged.Tree.ToJson(), KeyOf(board),
-            position.Game, detail, gameIndex, position.Ply);
+            position.Game, "", gameIndex, position.Ply) { Shown = shown, DetailHead = $"gain {judged.Gain} cp" }.FiledUnder(shown[0]);
     }
 
     public static string KeyOf(ChessBoard b) => Zobrist.EncodeBase32(Zobrist.ComputeKey(b));
