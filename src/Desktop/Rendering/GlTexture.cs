@@ -15,7 +15,7 @@ internal static unsafe partial class GlTexture
     public static void SetMaxLevel(uint texture, int level)
     {
         glBindTexture(Texture2D, texture);
-        glTexParameteri(Texture2D, MaxLevel, level);
+        glTexParameteri(Texture2D, MaxLevel, (uint)level);
         glBindTexture(Texture2D, 0);
     }
 
@@ -30,11 +30,46 @@ internal static unsafe partial class GlTexture
         glBindTexture(Texture2D, 0);
     }
 
+    /// <summary>
+    /// A texture of <paramref name="width"/> x <paramref name="height"/> without pixels, stored blue first when
+    /// <paramref name="blueFirst"/> (the window's own order, so that the software renderer reuses what it compiled for
+    /// the window and copies between them byte for byte), nearest-filtered.
+    /// </summary>
+    public static uint NewTarget(int width, int height, bool blueFirst)
+    {
+        uint id;
+        glGenTextures(1, &id);
+        glBindTexture(Texture2D, id);
+        glTexImage2D(Texture2D, 0, Rgba8, width, height, 0, blueFirst ? Bgra : Rgba, UnsignedByte, null);
+        glTexParameteri(Texture2D, MinFilter, Nearest);
+        glTexParameteri(Texture2D, MagFilter, Nearest);
+        glTexParameteri(Texture2D, WrapS, ClampToEdge);
+        glTexParameteri(Texture2D, WrapT, ClampToEdge);
+        glBindTexture(Texture2D, 0);
+        return id;
+    }
+
+    /// <summary>Puts the clip-space origin at the top (true) or back at the bottom, as OpenGL has it.</summary>
+    public static void ClipOriginTop(bool top) => glClipControl(top ? UpperLeft : LowerLeft, NegativeOneToOne);
+
+    private const uint LowerLeft = 0x8CA1, UpperLeft = 0x8CA2, NegativeOneToOne = 0x935E;
+    private const uint Rgba8 = 0x8058, Bgra = 0x80E1, MinFilter = 0x2801, MagFilter = 0x2800, Nearest = 0x2600;
+    private const uint WrapS = 0x2802, WrapT = 0x2803, ClampToEdge = 0x812F;
+
+    [LibraryImport(Library)]
+    private static partial void glGenTextures(int count, uint* textures);
+
+    [LibraryImport(Library)]
+    private static partial void glTexImage2D(uint target, int level, uint internalFormat, int width, int height, int border, uint format, uint type, void* pixels);
+
+    [LibraryImport(Library)]
+    private static partial void glClipControl(uint origin, uint depth);
+
     [LibraryImport(Library)]
     private static partial void glBindTexture(uint target, uint texture);
 
     [LibraryImport(Library)]
-    private static partial void glTexParameteri(uint target, uint name, int value);
+    private static partial void glTexParameteri(uint target, uint name, uint value);
 
     [LibraryImport(Library)]
     private static partial void glPixelStorei(uint name, int value);

@@ -5,12 +5,19 @@ namespace ChessMinigames.Desktop.Rendering;
 
 /// <summary>
 /// Raylib drawing under any 2D affine transform to window pixels (rotations, flips and the projection of 3D turns
-/// included). Everything goes through rlgl's batch, so a frame of many small drawables stays a few draw calls.
+/// included), written to a <see cref="DrawStream"/> that later fills rlgl's batch, so that a frame of many small
+/// drawables stays a few draw calls.
 /// </summary>
 public static class Painter
 {
+    /// <summary>Where drawing goes: written down first, and sent to OpenGL when the frame is put together.</summary>
+    public static DrawStream Target { get; set; } = new();
+
     /// <summary>A texture region drawn on the unit-free rectangle [left, right] x [bottom, top] of local space.</summary>
-    public static void Quad(Texture2D texture, Rectangle source, Vector2 min, Vector2 max, in Matrix3x2 toScreen, Color colour)
+    /// <param name="opaque">The region has no transparent pixel: copied without blending.</param>
+    /// <param name="unfiltered">With <paramref name="opaque"/>: it lands pixel for pixel, so it is copied unfiltered.</param>
+    public static void Quad(Texture2D texture, Rectangle source, Vector2 min, Vector2 max, in Matrix3x2 toScreen, Color colour,
+        bool opaque = false, bool unfiltered = false)
     {
         var a = Vector2.Transform(new Vector2(min.X, max.Y), toScreen);
         var b = Vector2.Transform(new Vector2(min.X, min.Y), toScreen);
@@ -18,19 +25,13 @@ public static class Painter
         var d = Vector2.Transform(new Vector2(max.X, max.Y), toScreen);
         float u0 = source.X / texture.Width, u1 = (source.X + source.Width) / texture.Width;
         float v0 = source.Y / texture.Height, v1 = (source.Y + source.Height) / texture.Height;
-        Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
-        Rlgl.TexCoord2f(u0, v0);
-        Rlgl.Vertex2f(a.X, a.Y);
-        Rlgl.TexCoord2f(u0, v1);
-        Rlgl.Vertex2f(b.X, b.Y);
-        Rlgl.TexCoord2f(u1, v1);
-        Rlgl.Vertex2f(c.X, c.Y);
-        Rlgl.TexCoord2f(u1, v0);
-        Rlgl.Vertex2f(d.X, d.Y);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        var target = Target;
+        target.BeginQuads(texture.Id, opaque, unfiltered);
+        target.Vertex(a.X, a.Y, u0, v0, colour);
+        target.Vertex(b.X, b.Y, u0, v1, colour);
+        target.Vertex(c.X, c.Y, u1, v1, colour);
+        target.Vertex(d.X, d.Y, u1, v0, colour);
+        target.EndQuads();
     }
 
     /// <summary>A plain-coloured rectangle of local space.</summary>
@@ -57,32 +58,28 @@ public static class Painter
             (u0, v0) = (region.Source.X / t.Width, region.Source.Y / t.Height);
             (du, dv) = (region.Source.Width / t.Width, region.Source.Height / t.Height);
         }
-        Rlgl.CheckRenderBatchLimit(indices.Length / 3 * 4);
-        Rlgl.SetTexture(id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
+        var target = Target;
+        target.BeginQuads(id);
         for (var i = 0; i + 2 < indices.Length; i += 3)
         {
             int a = indices[i], b = indices[i + 1], c = indices[i + 2];
             if ((uint)a >= (uint)vertices.Length || (uint)b >= (uint)vertices.Length || (uint)c >= (uint)vertices.Length)
                 continue;
-            Corner(vertices[a], textured ? Map(uv[a]) : white, toScreen);
-            Corner(vertices[b], textured ? Map(uv[b]) : white, toScreen);
-            Corner(vertices[c], textured ? Map(uv[c]) : white, toScreen);
-            Corner(vertices[c], textured ? Map(uv[c]) : white, toScreen);
+            Corner(target, vertices[a], textured ? Map(uv[a]) : white, toScreen, colour);
+            Corner(target, vertices[b], textured ? Map(uv[b]) : white, toScreen, colour);
+            Corner(target, vertices[c], textured ? Map(uv[c]) : white, toScreen, colour);
+            Corner(target, vertices[c], textured ? Map(uv[c]) : white, toScreen, colour);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        target.EndQuads();
 
         // Mesh coordinates run 0..1 with v up over the picture; the picture's rows run top first.
         Vector2 Map(Vector2 meshUv) => new(u0 + meshUv.X * du, v0 + (1 - meshUv.Y) * dv);
     }
 
-    private static void Corner(Vector3 local, Vector2 uv, in Matrix3x2 toScreen)
+    private static void Corner(DrawStream target, Vector3 local, Vector2 uv, in Matrix3x2 toScreen, Color colour)
     {
         var p = Vector2.Transform(new Vector2(local.X, local.Y), toScreen);
-        Rlgl.TexCoord2f(uv.X, uv.Y);
-        Rlgl.Vertex2f(p.X, p.Y);
+        target.Vertex(p.X, p.Y, uv.X, uv.Y, colour);
     }
 
     // The texture to draw plain colour with, and a texture coordinate that reads white from it.
@@ -111,11 +108,8 @@ public static class Painter
         if (total < 1e-4f)
             return;
         var (white, id) = WhiteTexel(null, false);
-        Rlgl.CheckRenderBatchLimit(count * 4);
-        Rlgl.SetTexture(id);
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
-        Rlgl.TexCoord2f(white.X, white.Y);
+        var target = Target;
+        target.BeginQuads(id);
         var travelled = 0f;
         for (var i = 0; i < count; i++)
         {
@@ -134,13 +128,12 @@ public static class Painter
                 a -= along * halfA;
             if (loop || i < count - 1)
                 b += along * halfB;
-            Rlgl.Vertex2f(a.X + normal.X * halfA, a.Y + normal.Y * halfA);
-            Rlgl.Vertex2f(a.X - normal.X * halfA, a.Y - normal.Y * halfA);
-            Rlgl.Vertex2f(b.X - normal.X * halfB, b.Y - normal.Y * halfB);
-            Rlgl.Vertex2f(b.X + normal.X * halfB, b.Y + normal.Y * halfB);
+            target.Vertex(a.X + normal.X * halfA, a.Y + normal.Y * halfA, white.X, white.Y, colour);
+            target.Vertex(a.X - normal.X * halfA, a.Y - normal.Y * halfA, white.X, white.Y, colour);
+            target.Vertex(b.X - normal.X * halfB, b.Y - normal.Y * halfB, white.X, white.Y, colour);
+            target.Vertex(b.X + normal.X * halfB, b.Y + normal.Y * halfB, white.X, white.Y, colour);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        target.EndQuads();
 
         static float Lerp(float from, float to, float t) => from + (to - from) * t;
     }

@@ -20,6 +20,9 @@ public sealed class SceneRenderer : IDisposable
     private readonly VectorTextureCache vectors;
     private readonly MaskLayer masks = new();
     private readonly TextureAtlas atlas = new();
+    private readonly LayerCache layers = new();
+    private readonly DrawStream coverage = new();
+    private readonly DrawStream unlayered = new();
     private readonly TextPainter textPainter;
     private readonly HashSet<string> warned = [];
     private readonly List<Vector2> linePoints = [];
@@ -56,7 +59,9 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <param name="clear">Fill the frame with the camera's background first; false draws over what is there (a second world).</param>
-    public void Draw(World world, int width, int height, bool clear = true)
+    /// <param name="steady">Nothing moves the drawing as a whole (no shake): the unchanged bottom of the frame may be
+    /// copied from the last frames' layer.</param>
+    public void Draw(World world, int width, int height, bool clear = true, bool steady = true)
     {
         list.Build(world);
         screen = new Vector2(width, height);
@@ -66,29 +71,99 @@ public sealed class SceneRenderer : IDisposable
         PrepareTextures();
 
         var masked = list.Masks.Count > 0 && list.Items.Exists(static i => i.Renderer.MaskInteraction != MaskInteraction.None);
-        if (clear)
-            Raylib.ClearBackground(list.Background.ToRaylib());
+        // Over another world's pixels, or shaken, the frame is drawn whole and the kept layer left for later.
+        var layered = clear && steady;
+        var frame = layered ? layers.Spare : unlayered;
+        var firstMasked = Record(frame, masked);
+        var background = list.Background.ToRaylib();
         Rlgl.DisableBackfaceCulling();
+        var kept = layered ? layers.Prepare(frame, firstMasked, background, width, height) : 0;
+        if (kept > 0)
+            layers.Draw();
+        else if (clear)
+            Raylib.ClearBackground(background);
         if (masked)
             DrawCoverage(width, height);
 
+        ReplayFrom(frame, kept);
+        if (kept > 0 && layers.Checking)
+            CheckLayer(frame, kept, background, masked, width, height);
+    }
+
+    private int checkedFrames;
+    private int differingFrames;
+
+    // The frame drawn again without the kept layer must give the same pixels; a difference is reported (and left on
+    // the screen drawn whole).
+    private void CheckLayer(DrawStream frame, int kept, RlColor background, bool masked, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var layered = Raylib.LoadImageFromScreen();
+        Raylib.ClearBackground(background);
+        if (masked)
+            DrawCoverage(width, height);
+        ReplayFrom(frame, 0);
+        Rlgl.DrawRenderBatchActive();
+        var whole = Raylib.LoadImageFromScreen();
+        unsafe
+        {
+            var a = new ReadOnlySpan<byte>(layered.Data, width * height * 4);
+            var b = new ReadOnlySpan<byte>(whole.Data, width * height * 4);
+            checkedFrames++;
+            if (!a.SequenceEqual(b))
+            {
+                differingFrames++;
+                int differ = 0;
+                for (var p = 0; p < a.Length; p += 4)
+                    if (!a.Slice(p, 3).SequenceEqual(b.Slice(p, 3)))
+                        differ++;
+                Warn($"the kept layer of {kept} drawables changed {differ} pixels of frame {layers.Frames}");
+            }
+        }
+        Raylib.UnloadImage(layered);
+        Raylib.UnloadImage(whole);
+    }
+
+    private void ReplayFrom(DrawStream frame, int kept)
+    {
+        var mode = (byte)0;
+        for (var i = kept; i < frame.Count; i++)
+        {
+            var wanted = frame.Mask(i);
+            if (wanted != mode)
+            {
+                if (mode != 0)
+                    masks.EndMasked();
+                if (wanted != 0)
+                    masks.BeginMasked(outside: wanted == MaskedOutside);
+                mode = wanted;
+            }
+            frame.Replay(i);
+        }
+        if (mode != 0)
+            masks.EndMasked();
+    }
+
+    private const byte MaskedInside = 1, MaskedOutside = 2;
+
+    /// <summary>Writes the frame's drawables down in drawing order; returns the first one drawn through a mask.</summary>
+    private int Record(DrawStream frame, bool masked)
+    {
+        frame.Clear();
+        Painter.Target = frame;
         var worldToScreen = view.WorldToScreen;
-        var mode = MaskInteraction.None;
+        var firstMasked = int.MaxValue;
         foreach (var item in list.Items)
         {
             var wanted = item.Renderer.MaskInteraction;
-            if (!masked && wanted == MaskInteraction.VisibleInsideMask)
-                continue; // nothing masks it in, so nothing of it shows
             if (!masked)
                 wanted = MaskInteraction.None;
-            if (wanted != mode)
-            {
-                if (mode != MaskInteraction.None)
-                    masks.EndMasked();
-                if (wanted != MaskInteraction.None)
-                    masks.BeginMasked(outside: wanted == MaskInteraction.VisibleOutsideMask);
-                mode = wanted;
-            }
+            frame.BeginItem(wanted switch { MaskInteraction.VisibleInsideMask => MaskedInside, MaskInteraction.VisibleOutsideMask => MaskedOutside, _ => 0 });
+            if (wanted != MaskInteraction.None)
+                firstMasked = Math.Min(firstMasked, frame.Count - 1);
+            // Without a mask, what is visible only inside one shows nothing.
+            if (!masked && item.Renderer.MaskInteraction == MaskInteraction.VisibleInsideMask)
+                continue;
             try
             {
                 DrawRenderer(item, worldToScreen);
@@ -98,11 +173,10 @@ public sealed class SceneRenderer : IDisposable
                 Failed(item.Renderer, e);
             }
         }
-        if (mode != MaskInteraction.None)
-            masks.EndMasked();
 
         foreach (var item in list.Ui)
         {
+            frame.BeginItem();
             try
             {
                 DrawUi(item);
@@ -112,6 +186,7 @@ public sealed class SceneRenderer : IDisposable
                 Failed(item.Graphic, e);
             }
         }
+        return firstMasked;
     }
 
     // One faulty drawable is reported once and skipped; the rest of the frame still draws.
@@ -196,16 +271,21 @@ public sealed class SceneRenderer : IDisposable
     {
         masks.BeginCoverage(width, height);
         var worldToScreen = view.WorldToScreen;
+        var shapes = coverage;
+        shapes.Clear();
+        Painter.Target = shapes;
         foreach (var item in list.Masks)
         {
             var mask = item.Mask;
             masks.SetCutoff(mask.AlphaCutoff);
+            shapes.BeginItem();
             var toScreen = ViewMapping.Flatten(item.WorldMatrix) * worldToScreen;
             var (min, max) = Box(mask.Size, mask.Pivot);
             if (mask.Sprite is { Fill: null } sprite && textures.Get(sprite) is { } region)
                 Painter.Quad(region.Texture, region.Source, min, max, toScreen, RlColor.White);
             else
                 Painter.Rectangle(min, max, toScreen, RlColor.White);
+            shapes.Replay(shapes.Count - 1);
         }
         masks.EndCoverage();
     }
@@ -273,19 +353,8 @@ public sealed class SceneRenderer : IDisposable
     /// filtering: the same pixels, but the software renderer copies each texel instead of mixing four of them with the
     /// pixel under them, over the whole window every frame.
     /// </summary>
-    private static void DrawOpaque(PictureRegion region, Vector2 min, Vector2 max, in Matrix3x2 toScreen, RlColor colour)
-    {
-        var exact = PixelForPixel(region.Source, min, max, toScreen);
-        Rlgl.DrawRenderBatchActive();
-        if (exact)
-            Raylib.SetTextureFilter(region.Texture, TextureFilter.Point);
-        Rlgl.DisableColorBlend();
-        Painter.Quad(region.Texture, region.Source, min, max, toScreen, colour);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
-        if (exact)
-            Raylib.SetTextureFilter(region.Texture, TextureFilter.Bilinear);
-    }
+    private static void DrawOpaque(PictureRegion region, Vector2 min, Vector2 max, in Matrix3x2 toScreen, RlColor colour) =>
+        Painter.Quad(region.Texture, region.Source, min, max, toScreen, colour, opaque: true, unfiltered: PixelForPixel(region.Source, min, max, toScreen));
 
     private static bool PixelForPixel(Rectangle source, Vector2 min, Vector2 max, in Matrix3x2 toScreen)
     {
@@ -439,10 +508,13 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        if (layers.Checking)
+            Console.Error.WriteLine($"chessminigames: layer check: {checkedFrames} frames drawn over a kept layer, {differingFrames} of them differed");
         textures.Dispose();
         vectors.Dispose();
         masks.Dispose();
         textPainter.Dispose();
+        layers.Dispose();
         atlas.Dispose();
     }
 }

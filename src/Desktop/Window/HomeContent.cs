@@ -94,11 +94,16 @@ public sealed class HomeContent : IWindowContent
         if (app.GameShows)
         {
             var shake = app.ShakeOffset;
-            Rlgl.PushMatrix();
-            Rlgl.Translatef(shake.X, shake.Y, 0);
-            renderer!.Draw(app.Module, width, height);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.PopMatrix();
+            if (shake == System.Numerics.Vector2.Zero)
+                renderer!.Draw(app.Module, width, height);
+            else
+            {
+                Rlgl.PushMatrix();
+                Rlgl.Translatef(shake.X, shake.Y, 0);
+                renderer!.Draw(app.Module, width, height, steady: false);
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.PopMatrix();
+            }
         }
         if (app.HomeShows)
             renderer!.Draw(app.Home, width, height, clear: !app.GameShows);
