@@ -41,11 +41,10 @@ public sealed class DesktopApp
         });
         world.Log.EchoToConsole = true;
         world.Resources.Root = AssetFolder.Find();
-        if (!options.Headless && (options.OpensHome || options.Host != null || options.Game != null || options.Standalone)
-            && world.Resources.Root is { } assets && ChessMinigames.Games.GameRehearsal.SceneFor(options.Game) is { } rehearsed)
+        if (!options.Headless && world.Resources.Root is { } assets && RehearsedScene() is { } rehearsed)
             ChessMinigames.Games.GameRehearsal.Begin(rehearsed, assets, world.PersistentDataPath);
-        if (!options.Headless)
-            CodeWarmUp.Begin(options.OpensHome);
+        if (options.OpensHome)
+            CodeWarmUp.BeginHome();
         if (!options.Headless && DisplayCheck.Problem() is { } problem)
         {
             errors.WriteLine($"chessminigames: {problem}");
@@ -55,7 +54,6 @@ public sealed class DesktopApp
         SystemFonts? fonts = null;
         if (!options.Headless)
         {
-            ChessMinigames.Game.StartupWarmUp.Begin();
             try
             {
                 fonts = SystemFonts.Find();
@@ -102,6 +100,13 @@ public sealed class DesktopApp
         world.Quit = content.RequestQuit;
         return new RaylibWindow(options, output).Run(content, fonts!);
     }
+
+    // A scene named on the command line is rehearsed when it can be; a start that shows a game later rehearses the
+    // game it names, else the first game with puzzles.
+    private string? RehearsedScene() =>
+        options.SceneName is { } named ? ChessMinigames.Games.GameRehearsal.SceneNamed(named)
+        : options.OpensHome || options.Host != null || options.Game != null || options.Standalone ? ChessMinigames.Games.GameRehearsal.SceneFor(options.Game)
+        : null;
 
     private int RunHome(SystemFonts fonts)
     {
