@@ -36,11 +36,11 @@ public sealed class PatternsRecipe : ISelfGeneratingRecipe
 
     public string Name => "patterns";
 
-    public int ContentVersion => 2;
+    public int ContentVersion => 3;
 
     public int DefaultPerTable => 40;
 
-    public int DefaultGames => 40000;
+    public int DefaultGames => 140_000;
 
     public (string First, string Second) FactNames => ("accepted first moves", "plies in the line");
 
