@@ -74,20 +74,20 @@ public sealed class SceneRenderer : IDisposable
         // Over another world's pixels, or shaken, the frame is drawn whole and the kept layer left for later.
         var layered = clear && steady;
         var frame = layered ? layers.Spare : unlayered;
-        var firstMasked = Record(frame, masked);
+        Record(frame, masked);
         var background = list.Background.ToRaylib();
         Rlgl.DisableBackfaceCulling();
-        var kept = layered ? layers.Prepare(frame, firstMasked, background, width, height) : 0;
-        if (kept > 0)
+        var kept = layered && layers.Prepare(frame, background, width, height);
+        if (kept)
             layers.Draw();
         else if (clear)
             Raylib.ClearBackground(background);
         if (masked)
             DrawCoverage(width, height);
 
-        ReplayFrom(frame, kept);
-        if (kept > 0 && layers.Checking)
-            CheckLayer(frame, kept, background, masked, width, height);
+        Replay(frame, kept);
+        if (kept && layers.Checking)
+            CheckLayer(frame, background, masked, width, height);
     }
 
     private int checkedFrames;
@@ -95,14 +95,14 @@ public sealed class SceneRenderer : IDisposable
 
     // The frame drawn again without the kept layer must give the same pixels; a difference is reported (and left on
     // the screen drawn whole).
-    private void CheckLayer(DrawStream frame, int kept, RlColor background, bool masked, int width, int height)
+    private void CheckLayer(DrawStream frame, RlColor background, bool masked, int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
         var layered = Raylib.LoadImageFromScreen();
         Raylib.ClearBackground(background);
         if (masked)
             DrawCoverage(width, height);
-        ReplayFrom(frame, 0);
+        Replay(frame, overLayer: false);
         Rlgl.DrawRenderBatchActive();
         var whole = Raylib.LoadImageFromScreen();
         unsafe
@@ -117,18 +117,21 @@ public sealed class SceneRenderer : IDisposable
                 for (var p = 0; p < a.Length; p += 4)
                     if (!a.Slice(p, 3).SequenceEqual(b.Slice(p, 3)))
                         differ++;
-                Warn($"the kept layer of {kept} drawables changed {differ} pixels of frame {layers.Frames}");
+                Warn($"the kept layer changed {differ} pixels of frame {layers.Frames}");
             }
         }
         Raylib.UnloadImage(layered);
         Raylib.UnloadImage(whole);
     }
 
-    private void ReplayFrom(DrawStream frame, int kept)
+    /// <summary>Sends the frame's drawables to OpenGL in their order, those in the kept layer left out when <paramref name="overLayer"/>.</summary>
+    private void Replay(DrawStream frame, bool overLayer)
     {
         var mode = (byte)0;
-        for (var i = kept; i < frame.Count; i++)
+        for (var i = 0; i < frame.Count; i++)
         {
+            if (overLayer && layers.Holds(i))
+                continue;
             var wanted = frame.Mask(i);
             if (wanted != mode)
             {
@@ -146,21 +149,18 @@ public sealed class SceneRenderer : IDisposable
 
     private const byte MaskedInside = 1, MaskedOutside = 2;
 
-    /// <summary>Writes the frame's drawables down in drawing order; returns the first one drawn through a mask.</summary>
-    private int Record(DrawStream frame, bool masked)
+    /// <summary>Writes the frame's drawables down in drawing order.</summary>
+    private void Record(DrawStream frame, bool masked)
     {
         frame.Clear();
         Painter.Target = frame;
         var worldToScreen = view.WorldToScreen;
-        var firstMasked = int.MaxValue;
         foreach (var item in list.Items)
         {
             var wanted = item.Renderer.MaskInteraction;
             if (!masked)
                 wanted = MaskInteraction.None;
             frame.BeginItem(wanted switch { MaskInteraction.VisibleInsideMask => MaskedInside, MaskInteraction.VisibleOutsideMask => MaskedOutside, _ => 0 });
-            if (wanted != MaskInteraction.None)
-                firstMasked = Math.Min(firstMasked, frame.Count - 1);
             // Without a mask, what is visible only inside one shows nothing.
             if (!masked && item.Renderer.MaskInteraction == MaskInteraction.VisibleInsideMask)
                 continue;
@@ -186,7 +186,6 @@ public sealed class SceneRenderer : IDisposable
                 Failed(item.Graphic, e);
             }
         }
-        return firstMasked;
     }
 
     // One faulty drawable is reported once and skipped; the rest of the frame still draws.
