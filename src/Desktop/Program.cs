@@ -7,6 +7,13 @@ public static class Program
     public static int Main(string[] args)
     {
         Diagnostics.Timeline.Mark("main");
+        // Started before the options are read and the scenes registered, so that they are done sooner and compete
+        // less with the window's opening; only --headless means no window (and they are of no consequence anyway).
+        if (!args.Contains("--headless"))
+        {
+            Window.CodeWarmUp.Begin();
+            ChessMinigames.Game.StartupWarmUp.Begin();
+        }
         DesktopOptions options;
         try
         {

@@ -5,12 +5,12 @@ namespace ChessMinigames.Desktop.Rendering;
 /// <summary>
 /// A few large textures (pages) that hold the small pictures (and the white texel that plain shapes are drawn
 /// with), so that a frame of mixed sprites, meshes and lines draws from one or two textures and stays a few draw
-/// calls. Rows of pictures are packed on shelves; each picture is framed by copies of its own edge pixels so that
-/// filtering and mipmaps never bleed a neighbour in. Each picture brings its own mipmaps, made here and written into
-/// its place on every level, so adding one costs its own pixels, not a rebuild of the whole atlas (in software OpenGL
-/// that rebuild took hundreds of milliseconds, at start and again in the frame that first showed a picture). A page
-/// is opened when the last one is full: the software renderer keeps every texel of a texture in memory, and one
-/// game fills one or two pages.
+/// calls. Pictures are packed on shelves of their own heights (<see cref="ShelfPacker"/>); each picture is framed by
+/// copies of its own edge pixels so that filtering and mipmaps never bleed a neighbour in. Each picture brings its
+/// own mipmaps, made here and written into its place on every level, so adding one costs its own pixels, not a
+/// rebuild of the whole atlas (in software OpenGL that rebuild took hundreds of milliseconds, at start and again in
+/// the frame that first showed a picture). A page is opened when the last one is full: the software renderer keeps
+/// every texel of a texture in memory, and one game fills one or two pages.
 /// </summary>
 public sealed class TextureAtlas : IDisposable
 {
@@ -25,9 +25,7 @@ public sealed class TextureAtlas : IDisposable
     private const int WhiteSize = 4;
     private readonly List<Texture2D> pages = [];
     private readonly List<Pending> pending = [];
-    private int shelfX;
-    private int shelfY;
-    private int shelfHeight;
+    private readonly ShelfPacker shelves = new(Size);
 
     public TextureAtlas()
     {
@@ -50,19 +48,15 @@ public sealed class TextureAtlas : IDisposable
         if (width <= 0 || height <= 0 || width > MaxPicture || height > MaxPicture || rgba.Length < width * height * 4)
             return null;
         int paddedWidth = RoundUp(width + 2 * Padding), paddedHeight = RoundUp(height + 2 * Padding);
-        if (shelfX + paddedWidth > Size)
-        {
-            shelfY += shelfHeight;
-            shelfX = 0;
-            shelfHeight = 0;
-        }
-        if (shelfY + paddedHeight > Size)
+        if (shelves.Place(paddedWidth, paddedHeight) is not { } corner)
         {
             if (pages.Count == MaxPages)
                 return null;
             pages.Add(NewPage());
-            (shelfX, shelfY, shelfHeight) = (0, 0, 0);
+            shelves.Clear();
+            corner = shelves.Place(paddedWidth, paddedHeight)!.Value;
         }
+        var (shelfX, shelfY) = corner;
         var page = pages[^1];
         var levels = new byte[Levels][];
         levels[0] = Frame(rgba, width, height, paddedWidth, paddedHeight);
@@ -72,8 +66,6 @@ public sealed class TextureAtlas : IDisposable
         if (!Deferring)
             Flush();
         var placed = new Rectangle(shelfX + Padding, shelfY + Padding, width, height);
-        shelfX += paddedWidth;
-        shelfHeight = Math.Max(shelfHeight, paddedHeight);
         return new PictureRegion(page, placed);
     }
 

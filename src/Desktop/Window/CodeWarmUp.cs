@@ -20,23 +20,39 @@ internal static class CodeWarmUp
         "ChessMinigames.Desktop.Audio", "ChessMinigames.Engine.Drawing", "ChessMinigames.Engine.Ui",
     ];
 
-    public static Task Begin(bool home) => Task.Run(() => Run(home));
+    private static Task running = Task.CompletedTask;
 
-    private static void Run(bool home)
+    public static Task Begin() => running = Task.Run(Run);
+
+    /// <summary>Also compiles the home's screens, for a start that opens the home (after the rest, not beside it).</summary>
+    public static Task BeginHome() => running = running.ContinueWith(_ => Prepare(["ChessMinigames.Desktop.Home"]), TaskScheduler.Default);
+
+    private static void Run()
     {
         try
         {
             foreach (var method in typeof(Rlgl).GetMethods().Concat(typeof(Raylib).GetMethods()))
                 Prelink(method);
-            Diagnostics.Timeline.Mark("raylib prelinked");
-            var namespaces = home ? [.. Namespaces, "ChessMinigames.Desktop.Home"] : Namespaces;
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // An entry point left out is bound where it is first called.
+        }
+        Diagnostics.Timeline.Mark("raylib prelinked");
+        Prepare(Namespaces);
+        Diagnostics.Timeline.Mark("code warm");
+    }
+
+    private static void Prepare(string[] namespaces)
+    {
+        try
+        {
             // The rasteriser is left out: compiling it loads the SVG and Skia libraries, which a start whose pictures
             // are all kept on disk never needs.
             foreach (var assembly in new[] { typeof(SceneRenderer).Assembly, typeof(DrawList).Assembly })
                 foreach (var type in assembly.GetTypes())
                     if (!type.ContainsGenericParameters && type != typeof(SvgRasterizer) && type.Namespace is { } name && namespaces.Any(n => name.StartsWith(n, StringComparison.Ordinal)))
                         Prepare(type);
-            Diagnostics.Timeline.Mark("code warm");
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

@@ -24,6 +24,10 @@ public static class GameRehearsal
     public static string? SceneFor(GameId? game) =>
         (game is { } id ? GameCatalog.Find(id) : GameCatalog.All.FirstOrDefault(d => d.IsBuilt && d.DatabaseName != null))?.SceneName;
 
+    /// <summary>The scene to rehearse for a start that names one: a game's scene or the framework's, else null.</summary>
+    public static string? SceneNamed(string scene) =>
+        scene == FrameworkShowcase.Name || GameCatalog.All.Any(d => d.IsBuilt && d.SceneName == scene) ? scene : null;
+
     /// <summary>Starts the rehearsal; nothing it does is seen by any other world, and its failures are of no consequence.</summary>
     public static Task Begin(string scene, string assetsRoot, string dataPath) => Task.Run(() => Run(scene, assetsRoot, dataPath));
 
@@ -33,6 +37,7 @@ public static class GameRehearsal
         {
             var registry = new SceneRegistry();
             GameCatalog.Register(registry);
+            FrameworkShowcase.Register(registry);
             registry.Register(Closing, _ => { });
             if (!registry.Contains(scene))
                 return;
