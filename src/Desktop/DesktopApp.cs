@@ -110,28 +110,65 @@ public sealed class DesktopApp
 
     private int RunHome(SystemFonts fonts)
     {
+        var homeOptions = new HomeOptions
+        {
+            DeveloperControls = options.DeveloperControls,
+            Language = options.Language,
+            Random = options.Seed is { } seed ? new SeededRandom(seed) : null,
+        };
+        if (options.SizeChosen)
+            return RunHomeMadeAside(homeOptions, fonts);
         HomeApp app;
         try
         {
-            app = new HomeApp(new HomeOptions
-            {
-                DeveloperControls = options.DeveloperControls,
-                Language = options.Language,
-                Random = options.Seed is { } seed ? new SeededRandom(seed) : null,
-            }, errors);
+            app = new HomeApp(homeOptions, errors);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
+        catch (Exception e) when (CannotKeepProgress(e))
         {
-            errors.WriteLine($"chessminigames: the home cannot keep its progress: {e.Message}");
-            return 1;
+            return ReportNoProgress(e);
         }
         using (app)
         {
-            if (!options.SizeChosen && app.Settings.WindowSize is var (width, height))
+            if (app.Settings.WindowSize is var (width, height))
                 (options.Width, options.Height) = (width, height);
-            var content = new HomeContent(app, honourFrameRate: options.Frames is null,
-                rememberSize: !options.SizeChosen && options.Frames is null && options.ScreenshotPath is null);
-            return new RaylibWindow(options, output).Run(content, fonts);
+            return new RaylibWindow(options, output).Run(HomeContentFor(app), fonts);
         }
+    }
+
+    // With the window's size given, nothing waits for the settings: the home (its progress file, catalogue and texts,
+    // a tenth of a second) is made on a worker while the window opens.
+    private int RunHomeMadeAside(HomeOptions homeOptions, SystemFonts fonts)
+    {
+        var making = Task.Run(() => new HomeApp(homeOptions, errors));
+        try
+        {
+            return new RaylibWindow(options, output).Run(new ContentMadeAside(() => HomeContentFor(making.GetAwaiter().GetResult())), fonts);
+        }
+        catch (Exception e) when (CannotKeepProgress(e))
+        {
+            return ReportNoProgress(e);
+        }
+        finally
+        {
+            try
+            {
+                making.GetAwaiter().GetResult().Dispose();
+            }
+            catch (Exception e) when (CannotKeepProgress(e))
+            {
+                // Reported above, or by the window that never opened.
+            }
+        }
+    }
+
+    private HomeContent HomeContentFor(HomeApp app) => new(app, honourFrameRate: options.Frames is null,
+        rememberSize: !options.SizeChosen && options.Frames is null && options.ScreenshotPath is null);
+
+    private static bool CannotKeepProgress(Exception e) => e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException;
+
+    private int ReportNoProgress(Exception e)
+    {
+        errors.WriteLine($"chessminigames: the home cannot keep its progress: {e.Message}");
+        return 1;
     }
 }

@@ -295,6 +295,9 @@ public sealed class World
 
     // ---- frame loop ----
 
+    /// <summary>Raised as each frame begins, before the host's messages are delivered: a source of host calls hands them over here.</summary>
+    public event Action? FrameStarting;
+
     /// <summary>Runs one frame of the given length in seconds.</summary>
     public void Step(double seconds)
     {
@@ -304,6 +307,7 @@ public sealed class World
         frameDelta = (float)seconds;
         Time += seconds;
 
+        FrameStarting?.Invoke();
         DeliverHostMessages();
         Input.BeginFrame();
         UiEvents.Process();

@@ -92,6 +92,11 @@ public class WorldTests
         world.Step(0.016);
         Assert.Equal("{\"Type\":1}", counter.Received);
         Assert.Contains(warnings, w => w.Contains("Nobody"));
+
+        // A source that hands its calls over as a frame starts has them delivered in that same frame.
+        world.FrameStarting += () => world.SendHostMessage("Limbo", "OnHostMessage", $"frame {world.FrameCount}");
+        world.Step(0.016);
+        Assert.Equal("frame 2", counter.Received);
     }
 
     private sealed class TriggerLog : Behaviour

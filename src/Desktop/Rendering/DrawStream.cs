@@ -29,11 +29,14 @@ public sealed class DrawStream
     /// <summary>Starts the next drawable; <paramref name="mask"/> is how sprite masks apply to it.</summary>
     public void BeginItem(byte mask = 0)
     {
-        items.Add(new Item(ops.Count, vertices.Count, mask));
+        items.Add(new Item(ops.Count, vertices.Count, mask, Box.Empty));
         open = -1;
     }
 
     public byte Mask(int item) => items[item].Mask;
+
+    /// <summary>The window pixels drawable <paramref name="item"/> can touch (empty when it draws nothing).</summary>
+    public Box Bounds(int item) => items[item].Bounds;
 
     /// <summary>Starts quads from <paramref name="texture"/>; four <see cref="Vertex"/> calls each.</summary>
     public void BeginQuads(uint texture, bool opaque = false, bool unfiltered = false)
@@ -50,6 +53,8 @@ public sealed class DrawStream
     public void Vertex(float x, float y, float u, float v, Color colour)
     {
         vertices.Add(new Corner(x, y, u, v, colour));
+        ref var item = ref CollectionsMarshal.AsSpan(items)[^1];
+        item = item with { Bounds = item.Bounds.With(x, y) };
         var op = ops[open];
         ops[open] = op with { Count = op.Count + 1 };
     }
@@ -158,7 +163,23 @@ public sealed class DrawStream
 
     private readonly record struct Op(OpKind Kind, uint Texture, int First, int Count);
 
-    private readonly record struct Item(int FirstOp, int FirstVertex, byte Mask);
+    private readonly record struct Item(int FirstOp, int FirstVertex, byte Mask, Box Bounds);
+
+    /// <summary>A rectangle of window pixels around a drawable's corners.</summary>
+    public readonly record struct Box(float MinX, float MinY, float MaxX, float MaxY)
+    {
+        public static readonly Box Empty = new(float.MaxValue, float.MaxValue, float.MinValue, float.MinValue);
+
+        public bool IsEmpty => MinX > MaxX;
+
+        public float Area => IsEmpty ? 0 : (MaxX - MinX) * (MaxY - MinY);
+
+        public Box With(float x, float y) => new(MathF.Min(MinX, x), MathF.Min(MinY, y), MathF.Max(MaxX, x), MathF.Max(MaxY, y));
+
+        /// <summary>True when the two may share a pixel (a pixel's margin around each, for rasterisation).</summary>
+        public bool Touches(in Box other) =>
+            !IsEmpty && !other.IsEmpty && MinX < other.MaxX + 1 && other.MinX < MaxX + 1 && MinY < other.MaxY + 1 && other.MinY < MaxY + 1;
+    }
 
     [StructLayout(LayoutKind.Sequential)]
     private readonly record struct Corner(float X, float Y, float U, float V, Color Colour);

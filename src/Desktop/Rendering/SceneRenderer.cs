@@ -22,6 +22,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly TextureAtlas atlas = new();
     private readonly LayerCache layers = new();
     private readonly DrawStream coverage = new();
+    private readonly List<float> cutoffs = [];
     private readonly DrawStream unlayered = new();
     private readonly TextPainter textPainter;
     private readonly HashSet<string> warned = [];
@@ -58,6 +59,16 @@ public sealed class SceneRenderer : IDisposable
             textures.Get(image);
     }
 
+    /// <summary>
+    /// With a value, a frame spends at most about this long on new pictures and glyphs; what is left waits for the
+    /// next frames, which show the last frame again meanwhile (at most <see cref="MostFramesHeld"/> of them). Null:
+    /// every frame shows its own state, whatever it costs (screenshots).
+    /// </summary>
+    public TimeSpan? WorkPerFrame { get; set; }
+
+    /// <summary>Frames in a row that may show the last frame again while pictures are being made.</summary>
+    public const int MostFramesHeld = 6;
+
     /// <param name="clear">Fill the frame with the camera's background first; false draws over what is there (a second world).</param>
     /// <param name="steady">Nothing moves the drawing as a whole (no shake): the unchanged bottom of the frame may be
     /// copied from the last frames' layer.</param>
@@ -68,26 +79,54 @@ public sealed class SceneRenderer : IDisposable
         var camera = list.Camera;
         var position = camera?.Owner.Position ?? World.DefaultCameraPosition;
         view = new ViewMapping(new Vector2(position.X, position.Y), camera?.OrthographicSize ?? World.DefaultOrthographicSize, width, height);
-        PrepareTextures();
-
-        var masked = list.Masks.Count > 0 && list.Items.Exists(static i => i.Renderer.MaskInteraction != MaskInteraction.None);
         // Over another world's pixels, or shaken, the frame is drawn whole and the kept layer left for later.
         var layered = clear && steady;
+        // Whatever world the last frame showed (the home before a game), it stays until the new one is ready.
+        var canHold = layered && last.Frame is not null && last.Width == width && last.Height == height && held < MostFramesHeld;
+        if (!PrepareTextures(canHold ? WorkPerFrame : null))
+        {
+            held++;
+            Diagnostics.Timeline.Mark("frame held: pictures still to make");
+            DrawLast();
+            return;
+        }
+        held = 0;
+
+        var masked = list.Masks.Count > 0 && list.Items.Exists(static i => i.Renderer.MaskInteraction != MaskInteraction.None);
         var frame = layered ? layers.Spare : unlayered;
-        var firstMasked = Record(frame, masked);
+        Record(frame, masked);
         var background = list.Background.ToRaylib();
         Rlgl.DisableBackfaceCulling();
-        var kept = layered ? layers.Prepare(frame, firstMasked, background, width, height) : 0;
-        if (kept > 0)
+        var kept = layered && layers.Prepare(frame, background, width, height);
+        if (kept)
             layers.Draw();
         else if (clear)
             Raylib.ClearBackground(background);
         if (masked)
             DrawCoverage(width, height);
+        Replay(frame, kept);
+        if (layered)
+            last = new LastFrame(frame, kept, masked, background, width, height);
+        if (kept && layers.Checking)
+            CheckLayer(frame, background, masked, width, height);
+    }
 
-        ReplayFrom(frame, kept);
-        if (kept > 0 && layers.Checking)
-            CheckLayer(frame, kept, background, masked, width, height);
+    private readonly record struct LastFrame(DrawStream? Frame, bool Kept, bool Masked, RlColor Background, int Width, int Height);
+
+    private LastFrame last;
+    private int held;
+
+    // The frame before, drawn again from what was written down of it: nothing of the layer or the masks changed since.
+    private void DrawLast()
+    {
+        Rlgl.DisableBackfaceCulling();
+        if (last.Kept)
+            layers.Draw();
+        else
+            Raylib.ClearBackground(last.Background);
+        if (last.Masked)
+            DrawCoverage(last.Width, last.Height, again: true);
+        Replay(last.Frame!, last.Kept);
     }
 
     private int checkedFrames;
@@ -95,14 +134,14 @@ public sealed class SceneRenderer : IDisposable
 
     // The frame drawn again without the kept layer must give the same pixels; a difference is reported (and left on
     // the screen drawn whole).
-    private void CheckLayer(DrawStream frame, int kept, RlColor background, bool masked, int width, int height)
+    private void CheckLayer(DrawStream frame, RlColor background, bool masked, int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
         var layered = Raylib.LoadImageFromScreen();
         Raylib.ClearBackground(background);
         if (masked)
             DrawCoverage(width, height);
-        ReplayFrom(frame, 0);
+        Replay(frame, overLayer: false);
         Rlgl.DrawRenderBatchActive();
         var whole = Raylib.LoadImageFromScreen();
         unsafe
@@ -117,18 +156,21 @@ public sealed class SceneRenderer : IDisposable
                 for (var p = 0; p < a.Length; p += 4)
                     if (!a.Slice(p, 3).SequenceEqual(b.Slice(p, 3)))
                         differ++;
-                Warn($"the kept layer of {kept} drawables changed {differ} pixels of frame {layers.Frames}");
+                Warn($"the kept layer changed {differ} pixels of frame {layers.Frames}");
             }
         }
         Raylib.UnloadImage(layered);
         Raylib.UnloadImage(whole);
     }
 
-    private void ReplayFrom(DrawStream frame, int kept)
+    /// <summary>Sends the frame's drawables to OpenGL in their order, those in the kept layer left out when <paramref name="overLayer"/>.</summary>
+    private void Replay(DrawStream frame, bool overLayer)
     {
         var mode = (byte)0;
-        for (var i = kept; i < frame.Count; i++)
+        for (var i = 0; i < frame.Count; i++)
         {
+            if (overLayer && layers.Holds(i))
+                continue;
             var wanted = frame.Mask(i);
             if (wanted != mode)
             {
@@ -146,21 +188,18 @@ public sealed class SceneRenderer : IDisposable
 
     private const byte MaskedInside = 1, MaskedOutside = 2;
 
-    /// <summary>Writes the frame's drawables down in drawing order; returns the first one drawn through a mask.</summary>
-    private int Record(DrawStream frame, bool masked)
+    /// <summary>Writes the frame's drawables down in drawing order.</summary>
+    private void Record(DrawStream frame, bool masked)
     {
         frame.Clear();
         Painter.Target = frame;
         var worldToScreen = view.WorldToScreen;
-        var firstMasked = int.MaxValue;
         foreach (var item in list.Items)
         {
             var wanted = item.Renderer.MaskInteraction;
             if (!masked)
                 wanted = MaskInteraction.None;
             frame.BeginItem(wanted switch { MaskInteraction.VisibleInsideMask => MaskedInside, MaskInteraction.VisibleOutsideMask => MaskedOutside, _ => 0 });
-            if (wanted != MaskInteraction.None)
-                firstMasked = Math.Min(firstMasked, frame.Count - 1);
             // Without a mask, what is visible only inside one shows nothing.
             if (!masked && item.Renderer.MaskInteraction == MaskInteraction.VisibleInsideMask)
                 continue;
@@ -186,7 +225,6 @@ public sealed class SceneRenderer : IDisposable
                 Failed(item.Graphic, e);
             }
         }
-        return firstMasked;
     }
 
     // One faulty drawable is reported once and skipped; the rest of the frame still draws.
@@ -195,34 +233,37 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>
     /// Uploads every picture and glyph the frame will draw before it draws anything. Written in the middle of a frame,
     /// each new one made the software renderer finish everything drawn so far first; here, the renderer is idle.
-    /// Items still transparent are included, so that a picture fading in is ready before it shows.
+    /// Items still transparent are included, so that a picture fading in is ready before it shows. With a
+    /// <paramref name="budget"/>, stops at the first new picture or glyph once that much time is spent, and says so
+    /// with false: the rest is made in the frames that follow.
     /// </summary>
-    private void PrepareTextures()
+    private bool PrepareTextures(TimeSpan? budget)
     {
         var worldToScreen = view.WorldToScreen;
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        Func<bool>? over = budget is { } most ? () => System.Diagnostics.Stopwatch.GetElapsedTime(started) > most : null;
         atlas.Deferring = true;
         try
         {
             foreach (var item in list.Masks)
-                if (item.Mask.Sprite is { Fill: null } sprite)
-                    textures.Get(sprite);
+                if (item.Mask.Sprite is { Fill: null } sprite && !Picture(sprite))
+                    return false;
             foreach (var item in list.Items)
             {
                 switch (item.Renderer)
                 {
-                    case SpriteRenderer { Sprite: { Fill: null } picture }:
-                        textures.Get(picture);
-                        break;
-                    case MeshRenderer { Mesh: not null, Texture: { } texture }:
-                        textures.Get(texture);
-                        break;
+                    case SpriteRenderer { Sprite: { Fill: null } picture } when !Picture(picture):
+                    case MeshRenderer { Mesh: not null, Texture: { } texture } when !Picture(texture):
+                        return false;
                     case VectorSpriteRenderer { Image: { } image } vectorSprite:
                         var size = VectorPixels(vectorSprite, ViewMapping.Flatten(item.WorldMatrix) * worldToScreen);
-                        vectors.Get(image, size.X, size.Y);
+                        if (!Vector(image, size.X, size.Y))
+                            return false;
                         break;
                     case TextLabel label when !string.IsNullOrEmpty(label.Text):
                         var (_, scale) = Painter.RotationAndScale(ViewMapping.Flatten(item.WorldMatrix) * worldToScreen);
-                        textPainter.Prepare(label.Text, TextStyle.IsBold(label.Font), label.EffectiveFontSize * label.PixelScale * scale);
+                        if (!textPainter.Prepare(label.Text, TextStyle.IsBold(label.Font), label.EffectiveFontSize * label.PixelScale * scale, over))
+                            return false;
                         break;
                 }
             }
@@ -232,13 +273,14 @@ public sealed class SceneRenderer : IDisposable
                 {
                     case UiImage { VectorSprite: { } vector } image:
                         var rect = ImageRect(image, item.ScreenRect);
-                        vectors.Get(vector, rect.Width, rect.Height);
+                        if (!Vector(vector, rect.Width, rect.Height))
+                            return false;
                         break;
-                    case UiImage { Sprite: { Fill: null } sprite }:
-                        textures.Get(sprite);
-                        break;
+                    case UiImage { Sprite: { Fill: null } sprite } when !Picture(sprite):
+                        return false;
                     case UiText text when !string.IsNullOrEmpty(text.Text):
-                        textPainter.Prepare(text.Text, TextStyle.IsBold(text.Font), text.FontSize * item.PixelsPerCanvasUnit);
+                        if (!textPainter.Prepare(text.Text, TextStyle.IsBold(text.Font), text.FontSize * item.PixelsPerCanvasUnit, over))
+                            return false;
                         break;
                 }
             }
@@ -251,6 +293,27 @@ public sealed class SceneRenderer : IDisposable
         {
             atlas.Deferring = false;
             atlas.Flush();
+        }
+        return true;
+
+        bool Picture(ImageAsset picture)
+        {
+            if (textures.Has(picture))
+                return true;
+            if (over?.Invoke() == true)
+                return false;
+            textures.Get(picture);
+            return true;
+        }
+
+        bool Vector(VectorImage image, float width, float height)
+        {
+            if (vectors.Has(image, width, height))
+                return true;
+            if (over?.Invoke() == true)
+                return false;
+            vectors.Get(image, width, height);
+            return true;
         }
     }
 
@@ -267,17 +330,30 @@ public sealed class SceneRenderer : IDisposable
             ? Fit(rect, natural.X / natural.Y)
             : rect;
 
-    private void DrawCoverage(int width, int height)
+    /// <param name="again">Draw the shapes written down last time instead of the world's masks.</param>
+    private void DrawCoverage(int width, int height, bool again = false)
     {
         masks.BeginCoverage(width, height);
-        var worldToScreen = view.WorldToScreen;
         var shapes = coverage;
+        if (again)
+        {
+            for (var i = 0; i < shapes.Count; i++)
+            {
+                masks.SetCutoff(cutoffs[i]);
+                shapes.Replay(i);
+            }
+            masks.EndCoverage();
+            return;
+        }
+        var worldToScreen = view.WorldToScreen;
         shapes.Clear();
+        cutoffs.Clear();
         Painter.Target = shapes;
         foreach (var item in list.Masks)
         {
             var mask = item.Mask;
             masks.SetCutoff(mask.AlphaCutoff);
+            cutoffs.Add(mask.AlphaCutoff);
             shapes.BeginItem();
             var toScreen = ViewMapping.Flatten(item.WorldMatrix) * worldToScreen;
             var (min, max) = Box(mask.Size, mask.Pivot);

@@ -47,15 +47,25 @@ public sealed class TextPainter : IDisposable
         }
     }
 
-    /// <summary>Places the glyphs of <paramref name="text"/> at the size it will be drawn, drawing nothing.</summary>
-    public void Prepare(string text, bool bold, float pixelSize)
+    /// <summary>
+    /// Places the glyphs of <paramref name="text"/> at the size it will be drawn, drawing nothing; false when it
+    /// stopped before a glyph still to be made because <paramref name="overBudget"/> said so.
+    /// </summary>
+    public bool Prepare(string text, bool bold, float pixelSize, Func<bool>? overBudget = null)
     {
         if (pixelSize < 1)
-            return;
+            return true;
         var size = FontFaces.BaseSize(pixelSize);
         foreach (var rune in text.EnumerateRunes())
-            if (rune.Value > ' ')
-                Place(bold, size, FontFaces.Drawn(rune.Value));
+        {
+            if (rune.Value <= ' ')
+                continue;
+            var codepoint = FontFaces.Drawn(rune.Value);
+            if (!placed.ContainsKey((bold, size, codepoint)) && overBudget?.Invoke() == true)
+                return false;
+            Place(bold, size, codepoint);
+        }
+        return true;
     }
 
     private Placed Place(bool bold, int size, int codepoint)

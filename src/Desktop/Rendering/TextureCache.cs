@@ -24,6 +24,9 @@ public sealed class TextureCache : IDisposable
         this.warn = warn;
     }
 
+    /// <summary>True when the picture has been loaded (or found unreadable) already.</summary>
+    public bool Has(ImageAsset image) => pictures.ContainsKey(image);
+
     public PictureRegion? Get(ImageAsset image)
     {
         if (pictures.TryGetValue(image, out var known))

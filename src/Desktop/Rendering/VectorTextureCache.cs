@@ -25,6 +25,11 @@ public sealed class VectorTextureCache : IDisposable
         this.kept = kept;
     }
 
+    /// <summary>True when <see cref="Get"/> with these sizes has a raster ready and draws nothing new.</summary>
+    public bool Has(VectorImage image, float pixelWidth, float pixelHeight) =>
+        entries.TryGetValue(image, out var entry)
+        && (entry.Failed || (entry.Region.Source.Width >= Bucket(pixelWidth) && entry.Region.Source.Height >= Bucket(pixelHeight)));
+
     /// <summary>A texture of the picture at least <paramref name="pixelWidth"/> x <paramref name="pixelHeight"/> pixels (within limits).</summary>
     public PictureRegion? Get(VectorImage image, float pixelWidth, float pixelHeight)
     {

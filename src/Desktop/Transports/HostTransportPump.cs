@@ -4,8 +4,8 @@ using ChessMinigames.Host;
 namespace ChessMinigames.Desktop.Transports;
 
 /// <summary>
-/// Hands the host's calls to the bridge on the main thread, one frame after they arrive, and ends the program
-/// cleanly once the host has gone.
+/// Hands the host's calls to the bridge on the main thread as the first frame after they arrive begins (handed over
+/// in an update, they reached the bridge only a frame later), and ends the program cleanly once the host has gone.
 /// </summary>
 public sealed class HostTransportPump : Behaviour
 {
@@ -16,7 +16,11 @@ public sealed class HostTransportPump : Behaviour
 
     private bool gone;
 
-    protected override void Update()
+    protected override void Awake() => World.FrameStarting += Pump;
+
+    protected override void OnDestroy() => World.FrameStarting -= Pump;
+
+    private void Pump()
     {
         if (Transport == null)
             return;

@@ -52,7 +52,7 @@ public sealed class EngineContent : IWindowContent
     public void Open(WindowContext context)
     {
         fonts = new FontFaces(context.Fonts);
-        renderer = new SceneRenderer(fonts);
+        renderer = new SceneRenderer(fonts) { WorkPerFrame = context.WorkPerFrame };
         world.TextMeasurer = renderer.Measurer;
         if (context.AudioReady)
         {

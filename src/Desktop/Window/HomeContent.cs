@@ -45,7 +45,7 @@ public sealed class HomeContent : IWindowContent
     public void Open(WindowContext context)
     {
         fonts = new FontFaces(context.Fonts);
-        renderer = new SceneRenderer(fonts);
+        renderer = new SceneRenderer(fonts) { WorkPerFrame = context.WorkPerFrame };
         app.Module.TextMeasurer = renderer.Measurer;
         app.Home.TextMeasurer = renderer.Measurer;
         if (context.AudioReady)

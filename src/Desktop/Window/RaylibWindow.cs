@@ -59,7 +59,7 @@ public sealed class RaylibWindow
                 if (!audioReady)
                     Console.Error.WriteLine("chessminigames: no sound device; playing silently");
             }
-            content.Open(new WindowContext(fonts, audioReady));
+            content.Open(new WindowContext(fonts, audioReady, WorkPerFrame()));
             Timeline.Mark("content-open");
             return Loop(content);
         }
@@ -71,6 +71,14 @@ public sealed class RaylibWindow
             Raylib.CloseWindow();
         }
     }
+
+    /// <summary>Set to "off" in the environment, a frame makes every new picture it shows itself, however long it takes.</summary>
+    public const string SpreadVariable = "CHESSMINIGAMES_SPREAD_WORK";
+
+    // A screenshot shows its own frame; otherwise a frame leaves what would take it past about the bare window's
+    // worst frame to the next ones.
+    private TimeSpan? WorkPerFrame() =>
+        options.ScreenshotPath is null && Environment.GetEnvironmentVariable(SpreadVariable) != "off" ? TimeSpan.FromMilliseconds(10) : null;
 
     private int Loop(IWindowContent content)
     {

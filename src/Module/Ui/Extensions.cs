@@ -104,7 +104,7 @@ public static class Extensions
     {
         ArgumentNullException.ThrowIfNull(hex);
         var digits = hex.Replace("0x", "", StringComparison.OrdinalIgnoreCase).Replace("#", "").Trim();
-        if (digits.Length is not (6 or 8) || !digits.All(Uri.IsHexDigit))
+        if (digits.Length is not (6 or 8) || !digits.All(char.IsAsciiHexDigit))
             throw new FormatException($"'{hex}' is not a colour; expected 6 or 8 hexadecimal digits like #00d9a3");
         byte Pair(int i) => byte.Parse(digits.AsSpan(i, 2), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
         return Color.FromBytes(Pair(0), Pair(2), Pair(4), digits.Length == 8 ? Pair(6) : (byte)255);
