@@ -49,6 +49,32 @@ internal static unsafe partial class GlTexture
         return id;
     }
 
+    /// <summary>
+    /// True when the context can move the clip-space origin (OpenGL 4.5, or the clip-control extension): without it
+    /// nothing may be drawn into a texture expecting the window's rows and edge rules.
+    /// </summary>
+    public static bool HasClipControl()
+    {
+        const uint MajorVersion = 0x821B, MinorVersion = 0x821C, NumExtensions = 0x821D, Extensions = 0x1F03;
+        try
+        {
+            int major = 0, minor = 0, count = 0;
+            glGetIntegerv(MajorVersion, &major);
+            glGetIntegerv(MinorVersion, &minor);
+            if (major > 4 || (major == 4 && minor >= 5))
+                return true;
+            glGetIntegerv(NumExtensions, &count);
+            for (uint i = 0; i < count; i++)
+                if (Marshal.PtrToStringAnsi((nint)glGetStringi(Extensions, i)) == "GL_ARB_clip_control")
+                    return true;
+            return false;
+        }
+        catch (EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>Puts the clip-space origin at the top (true) or back at the bottom, as OpenGL has it.</summary>
     public static void ClipOriginTop(bool top) => glClipControl(top ? UpperLeft : LowerLeft, NegativeOneToOne);
 
@@ -64,6 +90,12 @@ internal static unsafe partial class GlTexture
 
     [LibraryImport(Library)]
     private static partial void glClipControl(uint origin, uint depth);
+
+    [LibraryImport(Library)]
+    private static partial void glGetIntegerv(uint name, int* value);
+
+    [LibraryImport(Library)]
+    private static partial byte* glGetStringi(uint name, uint index);
 
     [LibraryImport(Library)]
     private static partial void glBindTexture(uint target, uint texture);

@@ -22,8 +22,9 @@ public sealed class LayerCache : IDisposable
     /// <summary>Frames a drawable must stay the same before it is kept.</summary>
     public const int SteadyFrames = 3;
 
-    // Multisampled edges in the window would differ from the texture's.
-    private readonly bool enabled = Environment.GetEnvironmentVariable(Variable) != "off" && !Raylib.IsWindowState(ConfigFlags.Msaa4xHint);
+    // Multisampled edges in the window would differ from the texture's, and so would a texture drawn bottom up.
+    private readonly bool enabled = Environment.GetEnvironmentVariable(Variable) != "off" && !Raylib.IsWindowState(ConfigFlags.Msaa4xHint)
+        && GlTexture.HasClipControl();
 
     /// <summary>Each frame drawn with the kept layer is to be checked against the frame drawn whole.</summary>
     public bool Checking { get; } = Environment.GetEnvironmentVariable(Variable) == "check";
