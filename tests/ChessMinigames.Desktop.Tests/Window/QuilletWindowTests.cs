@@ -16,20 +16,20 @@ public sealed class QuilletWindowTests : IDisposable
     {
         using (var start = Shot("start.png", 0.8))
         {
-            int dark = Count(start, 20, 430, 195, 605, c => c.R < 50 && c.G < 50 && c.B < 60);
+            int dark = start.CountWhere(20, 430, 195, 605, c => c.R < 50 && c.G < 50 && c.B < 60);
             Assert.True(dark > 1500, $"{dark} dark piece pixels on the board before Next");
-            int teal = Count(start, 0, 450, 680, 760, c => c.G > 100 && c.B > 90 && c.R < 40);
+            int teal = start.CountWhere(0, 450, 680, 760, c => c.G > 100 && c.B > 90 && c.R < 40);
             Assert.True(teal > 2000, $"{teal} teal pixels of the Next button");
         }
 
         using var play = Shot("play.png", 4.7);
-        int hidden = Count(play, 20, 430, 195, 605, c => c.R < 50 && c.G < 50 && c.B < 60);
+        int hidden = play.CountWhere(20, 430, 195, 605, c => c.R < 50 && c.G < 50 && c.B < 60);
         Assert.True(hidden < 100, $"{hidden} dark pixels: the pieces should be hidden");
-        int cream = Count(play, 0, 450, 690, 770, c => c.R > 235 && c.G > 215 && c.B is > 160 and < 235);
+        int cream = play.CountWhere(0, 450, 690, 770, c => c.R > 235 && c.G > 215 && c.B is > 160 and < 235);
         Assert.True(cream > 1500, $"{cream} cream pixels of the piece buttons");
-        int gold = Count(play, 0, 450, 690, 770, c => c.R > 235 && c.G is > 160 and < 225 && c.B < 100);
+        int gold = play.CountWhere(0, 450, 690, 770, c => c.R > 235 && c.G is > 160 and < 225 && c.B < 100);
         Assert.True(gold > 400, $"{gold} gold pixels of the hint button");
-        int mark = Count(play, 25, 425, 200, 600, c => c.R > 245 && c.G > 245 && c.B > 245);
+        int mark = play.CountWhere(25, 425, 200, 600, c => c.R > 245 && c.G > 245 && c.B > 245);
         Assert.True(mark > 60, $"{mark} white pixels of the goal mark");
     }
 
@@ -51,22 +51,5 @@ public sealed class QuilletWindowTests : IDisposable
             "--screenshot", path, "--at", at.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.True(run.ExitCode == 0, run.ToString());
         return new Picture(path);
-    }
-
-    private static int Count(Picture shot, int x0, int x1, int y0, int y1, Func<Color, bool> test)
-    {
-        int n = 0;
-        for (int y = y0; y < y1; y++)
-        {
-            for (int x = x0; x < x1; x++)
-            {
-                if (test(shot[x, y]))
-                {
-                    n++;
-                }
-            }
-        }
-
-        return n;
     }
 }
